@@ -1,0 +1,14 @@
+using Farestage.Engine;
+
+namespace Farestage.Content;
+
+/// <summary>Registers every scene builder of the game with a world.</summary>
+public static class SceneCatalog
+{
+    public const string StartScene = SceneNames.Empty;
+
+    public static void RegisterAll(SceneRegistry scenes)
+    {
+        scenes.Register(SceneNames.Empty, static _ => { });
+    }
+}

@@ -1,0 +1,78 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Farestage.Desktop;
+
+/// <summary>The program's options. Bad input gives one clear line on standard error and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int BadInput = 2;
+
+    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter? stderr = null)
+    {
+        stderr ??= Console.Error;
+        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
+        var vsync = new Option<bool>("--vsync") { Description = "Wait for the display's refresh." };
+        var saveDir = new Option<string?>("--save-dir") { Description = "Folder for saved progress and the log (default: the user's data folder)." };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print the log to the console." };
+        var headless = new Option<bool>("--headless") { Description = "Run the frames without a window." };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene directly." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
+        var seed = new Option<int>("--seed") { Description = "Seed for the game's random numbers.", DefaultValueFactory = _ => 0 };
+
+        var root = new RootCommand("Farestage: drive a city bus along its routes against the clock.")
+        {
+            width, height, fullscreen, vsync, saveDir, verbose, headless, scene, frames, seed,
+        };
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            stderr.WriteLine($"farestage: {parsed.Errors[0].Message} (see --help)");
+            return BadInput;
+        }
+        if (parsed.Action is not null && parsed.CommandResult.Command == root && IsHelpOrVersion(parsed))
+        {
+            return parsed.Invoke();
+        }
+
+        var options = new GameOptions
+        {
+            Width = parsed.GetValue(width),
+            Height = parsed.GetValue(height),
+            Fullscreen = parsed.GetValue(fullscreen),
+            Vsync = parsed.GetValue(vsync),
+            SaveDir = parsed.GetValue(saveDir),
+            Verbose = parsed.GetValue(verbose),
+            Headless = parsed.GetValue(headless),
+            Scene = parsed.GetValue(scene),
+            Frames = parsed.GetValue(frames),
+            Seed = parsed.GetValue(seed),
+        };
+        var problem = Validate(options);
+        if (problem is not null)
+        {
+            stderr.WriteLine($"farestage: {problem}");
+            return BadInput;
+        }
+        return run(options);
+    }
+
+    private static bool IsHelpOrVersion(ParseResult parsed) =>
+        parsed.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version");
+
+    private static string? Validate(GameOptions o)
+    {
+        if (o.Width is < 320 or > 16384 || o.Height is < 240 or > 16384)
+        {
+            return $"window size {o.Width}x{o.Height} is out of range (at least 320x240).";
+        }
+        if (o.Frames is < 0)
+        {
+            return "--frames must be 0 or more.";
+        }
+        return null;
+    }
+}

@@ -1,0 +1,107 @@
+using Farestage.Content;
+using Farestage.Engine;
+using Farestage.Engine.Store;
+
+namespace Farestage.Desktop;
+
+/// <summary>
+/// Sets up the data folder, log, progress store and world, then runs the frame loop in a window or headless.
+/// The store is written at the end of every frame that changed it and once more on the way out.
+/// </summary>
+public sealed class GameHost(GameOptions options)
+{
+    public const string LogFileName = "farestage.log";
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    public int Run()
+    {
+        var folder = DataFolder.Resolve(options.SaveDir);
+        // The store takes the folder's lock before the log file is opened, so a refused second copy never
+        // truncates the running copy's log; what the store reports before the log exists is replayed into it.
+        EngineLog? log = null;
+        var early = new List<string>();
+        KeyValueStore store;
+        try
+        {
+            store = KeyValueStore.Open(folder, message =>
+            {
+                if (log is null)
+                {
+                    early.Add(message);
+                }
+                else
+                {
+                    log.Warn(message);
+                }
+            });
+        }
+        catch (StoreLockedException e)
+        {
+            Console.Error.WriteLine($"farestage: {e.Message}");
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"farestage: {e.Message}");
+            return 1;
+        }
+
+        log = new EngineLog(Path.Combine(folder, LogFileName), options.Verbose ? Console.Out : null);
+        early.ForEach(log.Warn);
+        var world = new World(log, options.Seed) { Store = store };
+        try
+        {
+            return RunWorld(world, store, log);
+        }
+        finally
+        {
+            // Disposing the world closes the store: a last write, then the folder's lock is let go.
+            world.Dispose();
+            log.Dispose();
+        }
+    }
+
+    private int RunWorld(World world, KeyValueStore store, EngineLog log)
+    {
+        log.Info($"Farestage starting; progress in '{store.FilePath}'.");
+        SceneCatalog.RegisterAll(world.Scenes);
+        var scene = options.Scene ?? SceneCatalog.StartScene;
+        if (!world.Scenes.Contains(scene))
+        {
+            Console.Error.WriteLine($"farestage: unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}.");
+            return CommandLine.BadInput;
+        }
+        world.LoadSceneNow(scene);
+
+        if (options.Headless)
+        {
+            RunHeadless(world);
+        }
+        else
+        {
+            using var window = new DesktopWindow(options);
+            window.Run(world, options.Frames);
+        }
+        try
+        {
+            store.Save();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"farestage: the last changes could not be saved: {e.Message}");
+            log.Error($"Final save failed: {e.Message}");
+            return 1;
+        }
+        log.Info("Farestage closed.");
+        return 0;
+    }
+
+    private void RunHeadless(World world)
+    {
+        var frames = options.Frames ?? 0;
+        for (var i = 0; i < frames && !world.QuitRequested; i++)
+        {
+            world.Step(HeadlessFrameTime);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Farestage.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Vsync { get; init; }
+    public string? SaveDir { get; init; }
+    public bool Verbose { get; init; }
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public int Seed { get; init; }
+}

@@ -1,0 +1,6 @@
+namespace Farestage.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => CommandLine.Run(args, options => new GameHost(options).Run());
+}

@@ -1,0 +1,36 @@
+namespace Farestage.Engine;
+
+/// <summary>The world's two clocks: game time (scaled, stops when paused) and real time.</summary>
+public sealed class GameClock
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    private float timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds of this frame (the fixed step while fixed updates run).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public float FrameDeltaTime { get; internal set; }
+
+    public float UnscaledDeltaTime { get; internal set; }
+
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>Longest frame the rules will see; a long stall does not fast-forward the game.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Seconds of game time since the world started.</summary>
+    public double Time { get; internal set; }
+
+    public double UnscaledTime { get; internal set; }
+
+    public int FrameCount { get; internal set; }
+
+    public bool InFixedStep { get; internal set; }
+}

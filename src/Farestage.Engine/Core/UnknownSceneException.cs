@@ -1,0 +1,8 @@
+namespace Farestage.Engine;
+
+/// <summary>A scene was asked for by a name no builder is registered under.</summary>
+public sealed class UnknownSceneException(string name, IEnumerable<string> known)
+    : Exception($"Unknown scene '{name}'. Known scenes: {string.Join(", ", known)}.")
+{
+    public string SceneName { get; } = name;
+}

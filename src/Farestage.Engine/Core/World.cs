@@ -1,0 +1,580 @@
+using System.Reflection;
+using Farestage.Engine.Store;
+
+namespace Farestage.Engine;
+
+/// <summary>
+/// Everything that runs: the objects of the current scene, the clocks, the timed sequences, the engine's
+/// subsystems and the progress store. <see cref="Step"/> runs one frame in a fixed order:
+/// fixed steps (FixedUpdate, then physics), Start and Update, due sequences and delayed calls,
+/// LateUpdate and animators, then a pending scene load and the store's write.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? current;
+
+    private readonly List<GameObject> objects = [];
+    private readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> updaters = [];
+    private readonly List<Behaviour> fixedUpdaters = [];
+    private readonly List<Behaviour> lateUpdaters = [];
+    private readonly List<Behaviour> pendingStarts = [];
+    private readonly List<IWorldSystem> systems = [];
+    private readonly Dictionary<Type, Hooks> hooksByType = [];
+    private long nextId;
+    private int buildDepth;
+    private bool anyDestroyed;
+    private double fixedAccumulator;
+    private string? pendingScene;
+
+    public World(EngineLog? log = null, int seed = 0)
+    {
+        Log = log ?? new EngineLog();
+        Random = new Random(seed);
+        Coroutines = new CoroutineScheduler(this);
+        current = this;
+    }
+
+    /// <summary>The world the scripts live in: the newest one created or the one made current.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    internal static EngineLog CurrentLog => current?.Log ?? FallbackLog;
+
+    private static EngineLog FallbackLog { get; } = new(null, Console.Error);
+
+    public GameClock Clock { get; } = new();
+
+    public SceneRegistry Scenes { get; } = new();
+
+    public EngineLog Log { get; }
+
+    public Random Random { get; set; }
+
+    /// <summary>The progress store the frame loop writes at the end of a frame in which a value changed.</summary>
+    public KeyValueStore? Store { get; set; }
+
+    public string ActiveSceneName { get; private set; } = "";
+
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Tests turn this on so a script's exception fails them instead of only being logged.</summary>
+    public bool RethrowScriptErrors { get; set; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    public void MakeCurrent() => current = this;
+
+    public void AddSystem(IWorldSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        current = this;
+        var dt = Math.Clamp(unscaledDeltaTime, 0f, Clock.MaximumDeltaTime);
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = dt;
+        Clock.UnscaledTime += dt;
+        Clock.FrameDeltaTime = dt * Clock.TimeScale;
+        Clock.Time += Clock.FrameDeltaTime;
+
+        RunFixedSteps();
+
+        RunPendingStarts();
+        ForEach(updaters, static b => b.Update(), nameof(Behaviour.Update));
+
+        Coroutines.Tick();
+
+        ForEach(lateUpdaters, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        foreach (var system in systems)
+        {
+            system.LateStep(Clock.FrameDeltaTime);
+        }
+
+        EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds each.</summary>
+    public void StepFrames(int frames, float deltaTime = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(deltaTime);
+        }
+    }
+
+    /// <summary>
+    /// Builds objects as a scene does: their Awake and OnEnable wait until the builder has filled in every
+    /// field, then run in creation order.
+    /// </summary>
+    public void Build(Action<World> builder)
+    {
+        var first = behaviours.Count;
+        buildDepth++;
+        try
+        {
+            builder(this);
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth > 0)
+        {
+            return;
+        }
+        for (var i = first; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.IsDestroyed && !b.Awoken && b.GameObject.ActiveInHierarchy)
+            {
+                Awaken(b);
+            }
+        }
+    }
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            throw new UnknownSceneException(name, Scenes.Names);
+        }
+        pendingScene = name;
+    }
+
+    /// <summary>Replaces the current scene at once (for the program's start and for tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        var builder = Scenes.Get(name);
+        pendingScene = null;
+        UnloadScene();
+        ActiveSceneName = name;
+        Build(builder);
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list))
+        {
+            return null;
+        }
+        foreach (var go in list)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+
+    public GameObject[] FindAllWithTag(string tag) =>
+        tagged.TryGetValue(tag, out var list)
+            ? list.Where(go => go.ActiveInHierarchy && !go.IsDestroyed).ToArray()
+            : [];
+
+    /// <summary>The first object with this name in creation order; inactive ones only when asked.</summary>
+    public GameObject? FindByName(string name, bool includeInactive = false)
+    {
+        foreach (var go in objects)
+        {
+            if (!go.IsDestroyed && (includeInactive || go.ActiveInHierarchy) && go.Name == name)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/>, active or not, in creation order.</summary>
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (go.IsDestroyed)
+            {
+                continue;
+            }
+            foreach (var c in go.Components)
+            {
+                if (c is T match && !c.IsDestroyed)
+                {
+                    yield return match;
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        UnloadScene(includeKept: true);
+        Store?.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal long AllocateId() => nextId++;
+
+    internal void Register(GameObject go)
+    {
+        objects.Add(go);
+        AddTagged(DefaultTagList(), go);
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        behaviours.Add(b);
+        var hooks = HooksOf(b.GetType());
+        if (hooks.Update)
+        {
+            updaters.Add(b);
+        }
+        if (hooks.FixedUpdate)
+        {
+            fixedUpdaters.Add(b);
+        }
+        if (hooks.LateUpdate)
+        {
+            lateUpdaters.Add(b);
+        }
+        if (buildDepth == 0 && b.GameObject.ActiveInHierarchy)
+        {
+            Awaken(b);
+        }
+    }
+
+    internal void Retag(GameObject go, string oldTag, string newTag)
+    {
+        if (tagged.TryGetValue(oldTag, out var oldList))
+        {
+            oldList.Remove(go);
+        }
+        if (!tagged.TryGetValue(newTag, out var newList))
+        {
+            newList = [];
+            tagged[newTag] = newList;
+        }
+        AddTagged(newList, go);
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsDestroyed)
+            {
+                continue;
+            }
+            if (active)
+            {
+                if (!b.Awoken)
+                {
+                    if (buildDepth == 0)
+                    {
+                        Awaken(b);
+                    }
+                }
+                else if (b.Enabled && !b.EnabledCalled)
+                {
+                    CallEnable(b);
+                }
+            }
+            else
+            {
+                Coroutines.StopAll(b);
+                if (b.EnabledCalled)
+                {
+                    CallDisable(b);
+                }
+            }
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.Awoken || !b.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (b.Enabled && !b.EnabledCalled)
+        {
+            CallEnable(b);
+        }
+        else if (!b.Enabled && b.EnabledCalled)
+        {
+            CallDisable(b);
+        }
+    }
+
+    internal void Destroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            Coroutines.Delay(null, null, () => Destroy(obj, 0f), delay);
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Transform t:
+                DestroyObject(t.GameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                c.GameObject.RemoveDestroyedComponent(c);
+                break;
+        }
+    }
+
+    internal void ReportScriptError(Exception e, string context)
+    {
+        var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
+        Log.Error($"{context} failed: {inner}");
+        if (RethrowScriptErrors)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(inner).Throw();
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Clock.FrameDeltaTime;
+        var step = Clock.FixedDeltaTime;
+        // A small slack keeps 1/60 s frames from skipping a step through rounding.
+        while (fixedAccumulator + 1e-6 >= step)
+        {
+            fixedAccumulator -= step;
+            RunPendingStarts();
+            Clock.InFixedStep = true;
+            try
+            {
+                ForEach(fixedUpdaters, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+                foreach (var system in systems)
+                {
+                    system.FixedStep(step);
+                }
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStarts.Count == 0)
+        {
+            return;
+        }
+        var batch = pendingStarts.ToArray();
+        pendingStarts.Clear();
+        foreach (var b in batch)
+        {
+            if (b.Started || b.IsDestroyed)
+            {
+                continue;
+            }
+            if (!b.IsActiveAndEnabled)
+            {
+                // Starts when it is next enabled.
+                continue;
+            }
+            b.Started = true;
+            Call(b, static x => x.Start(), nameof(Behaviour.Start));
+        }
+    }
+
+    private void ForEach(List<Behaviour> list, Action<Behaviour> hook, string hookName)
+    {
+        // Behaviours added during the pass wait for the next one.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                Call(b, hook, hookName);
+            }
+        }
+    }
+
+    private void Call(Behaviour b, Action<Behaviour> hook, string hookName)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            ReportScriptError(e, $"{b.GetType().Name}.{hookName} on '{b.GameObject.Name}'");
+        }
+    }
+
+    private void Awaken(Behaviour b)
+    {
+        b.Awoken = true;
+        Call(b, static x => x.Awake(), nameof(Behaviour.Awake));
+        if (b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy && !b.EnabledCalled)
+        {
+            CallEnable(b);
+        }
+    }
+
+    private void CallEnable(Behaviour b)
+    {
+        b.EnabledCalled = true;
+        if (!b.Started)
+        {
+            pendingStarts.Add(b);
+        }
+        Call(b, static x => x.OnEnable(), nameof(Behaviour.OnEnable));
+    }
+
+    private void CallDisable(Behaviour b)
+    {
+        b.EnabledCalled = false;
+        Call(b, static x => x.OnDisable(), nameof(Behaviour.OnDisable));
+    }
+
+    private void DestroyObject(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            DestroyObject(child.GameObject);
+        }
+        foreach (var c in go.Components.ToArray())
+        {
+            DestroyComponent(c);
+        }
+        go.IsDestroyed = true;
+        go.Transform.DetachFromParent();
+        anyDestroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            Coroutines.StopAll(b);
+            Coroutines.CancelDelays(b, null);
+            if (b.EnabledCalled)
+            {
+                CallDisable(b);
+            }
+            if (b.Awoken)
+            {
+                Call(b, static x => x.OnDestroy(), nameof(Behaviour.OnDestroy));
+            }
+        }
+        c.IsDestroyed = true;
+        c.OnRemoved();
+        anyDestroyed = true;
+    }
+
+    private void EndFrame()
+    {
+        if (pendingScene is { } next)
+        {
+            pendingScene = null;
+            UnloadScene();
+            ActiveSceneName = next;
+            Build(Scenes.Get(next));
+        }
+        Compact();
+        Store?.FlushIfDirty();
+    }
+
+    private void UnloadScene(bool includeKept = false)
+    {
+        foreach (var go in objects.ToArray())
+        {
+            if (!go.IsDestroyed && go.Transform.Parent is null && (includeKept || !go.KeepOnLoad))
+            {
+                DestroyObject(go);
+            }
+        }
+        Compact();
+        foreach (var system in systems)
+        {
+            system.SceneUnloaded();
+        }
+    }
+
+    private void Compact()
+    {
+        if (!anyDestroyed)
+        {
+            return;
+        }
+        anyDestroyed = false;
+        objects.RemoveAll(static go => go.IsDestroyed);
+        foreach (var list in tagged.Values)
+        {
+            list.RemoveAll(static go => go.IsDestroyed);
+        }
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        updaters.RemoveAll(static b => b.IsDestroyed);
+        fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    private List<GameObject> DefaultTagList()
+    {
+        if (!tagged.TryGetValue(GameObject.DefaultTag, out var list))
+        {
+            list = [];
+            tagged[GameObject.DefaultTag] = list;
+        }
+        return list;
+    }
+
+    private static void AddTagged(List<GameObject> list, GameObject go)
+    {
+        // Keep creation order: most objects are tagged right after they are made, so search from the end.
+        var index = list.Count;
+        while (index > 0 && list[index - 1].Id > go.Id)
+        {
+            index--;
+        }
+        list.Insert(index, go);
+    }
+
+    private Hooks HooksOf(Type type)
+    {
+        if (!hooksByType.TryGetValue(type, out var hooks))
+        {
+            hooks = new Hooks(Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.FixedUpdate)),
+                Overrides(type, nameof(Behaviour.LateUpdate)));
+            hooksByType[type] = hooks;
+        }
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Behaviour);
+    }
+
+    private readonly record struct Hooks(bool Update, bool FixedUpdate, bool LateUpdate);
+}

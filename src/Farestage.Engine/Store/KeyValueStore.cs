@@ -1,0 +1,365 @@
+using System.Collections.ObjectModel;
+using System.Globalization;
+
+namespace Farestage.Engine.Store;
+
+/// <summary>
+/// All of the player's progress as named 32-bit integers, kept in progress.json in one folder.
+/// Only one store may have a folder open at a time, across processes.
+/// </summary>
+public sealed class KeyValueStore : IDisposable
+{
+    public const string FileName = "progress.json";
+    public const string LockFileName = "progress.lock";
+
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly ReadOnlyDictionary<string, int> readOnlyValues;
+    private readonly FileStream lockStream;
+    private readonly string lockPath;
+    private readonly Action<string>? log;
+    private readonly TimeProvider time;
+    private bool writeFailureReported;
+    private string? writesBlockedReason;
+    private bool disposed;
+
+    private KeyValueStore(string folder, FileStream lockStream, string lockPath, Action<string>? log, TimeProvider time)
+    {
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        this.lockStream = lockStream;
+        this.lockPath = lockPath;
+        this.log = log;
+        this.time = time;
+        readOnlyValues = new ReadOnlyDictionary<string, int>(values);
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    private string BackupPath => FilePath + ".bak";
+
+    /// <summary>True when a value changed since the last successful write.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>A live, read-only view of every key and value.</summary>
+    public IReadOnlyDictionary<string, int> Values
+    {
+        get
+        {
+            ThrowIfDisposed();
+            return readOnlyValues;
+        }
+    }
+
+    /// <summary>
+    /// Opens the store in a folder, creating the folder if needed.
+    /// Unreadable files are kept aside and reported through <paramref name="log"/>, never fatal.
+    /// </summary>
+    /// <exception cref="StoreLockedException">Another store already has the folder open.</exception>
+    /// <exception cref="IOException">The folder cannot be created or written to.</exception>
+    public static KeyValueStore Open(string folder, Action<string>? log = null) =>
+        Open(folder, log, TimeProvider.System);
+
+    internal static KeyValueStore Open(string folder, Action<string>? log, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var fullFolder = Path.GetFullPath(folder);
+        try
+        {
+            Directory.CreateDirectory(fullFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(
+                $"The save folder '{fullFolder}' could not be created ({ex.Message}). Start with --save-dir to use another folder.", ex);
+        }
+
+        var lockPath = Path.Combine(fullFolder, LockFileName);
+        var lockStream = AcquireLock(fullFolder, lockPath);
+        try
+        {
+            var store = new KeyValueStore(fullFolder, lockStream, lockPath, log, time);
+            store.Load();
+            return store;
+        }
+        catch
+        {
+            ReleaseLock(lockStream, lockPath);
+            throw;
+        }
+    }
+
+    /// <summary>The value of a key, or 0 when it was never set.</summary>
+    public int GetInt(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        return values.GetValueOrDefault(key);
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        // Re-setting a value every frame must not cause a write every frame.
+        if (values.TryGetValue(key, out var current) && current == value)
+        {
+            return;
+        }
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        return values.ContainsKey(key);
+    }
+
+    /// <summary>
+    /// Writes if anything changed. Called at the end of every frame, so a failed write is reported
+    /// once, kept in memory and retried on the next call; it never throws for I/O trouble.
+    /// </summary>
+    public void FlushIfDirty()
+    {
+        ThrowIfDisposed();
+        if (!IsDirty || writesBlockedReason is not null)
+        {
+            return;
+        }
+        try
+        {
+            Write();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailureReported)
+            {
+                writeFailureReported = true;
+                Report($"Progress could not be saved to '{FilePath}' ({ex.Message}); it is kept in memory and saving will be retried.");
+            }
+        }
+    }
+
+    /// <summary>Writes now if anything changed.</summary>
+    /// <exception cref="IOException">The write failed; the values stay in memory and the store stays dirty.</exception>
+    public void Save()
+    {
+        ThrowIfDisposed();
+        if (!IsDirty)
+        {
+            return;
+        }
+        if (writesBlockedReason is not null)
+        {
+            throw new IOException(writesBlockedReason);
+        }
+        try
+        {
+            Write();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Progress could not be saved to '{FilePath}' ({ex.Message}); it is still kept in memory.", ex);
+        }
+    }
+
+    /// <summary>Writes any last change, then lets go of the folder.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        try
+        {
+            FlushIfDirty();
+        }
+        finally
+        {
+            disposed = true;
+            ReleaseLock(lockStream, lockPath);
+        }
+    }
+
+    private static FileStream AcquireLock(string folder, string lockPath)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            FileStream stream;
+            try
+            {
+                // FileShare.None becomes an flock on Linux and macOS, so it also holds against other processes.
+                stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (UnauthorizedAccessException ex)
+            {
+                throw new IOException(
+                    $"The save folder '{folder}' cannot be written to ({ex.Message}). Start with --save-dir to use another folder.", ex);
+            }
+            catch (IOException ex)
+            {
+                throw new StoreLockedException(folder, ex);
+            }
+
+            // The previous holder deletes the lock file as it lets go; a lock on that deleted file would guard nothing.
+            if (File.Exists(lockPath) || attempt == 3)
+            {
+                return stream;
+            }
+            stream.Dispose();
+        }
+    }
+
+    private static void ReleaseLock(FileStream stream, string lockPath)
+    {
+        // Unix allows deleting while we still hold the lock, so nobody can lock the old file after us.
+        // Windows refuses that, so there the file goes after closing.
+        var deleted = TryDelete(lockPath);
+        stream.Dispose();
+        if (!deleted && OperatingSystem.IsWindows())
+        {
+            TryDelete(lockPath);
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void Load()
+    {
+        if (File.Exists(FilePath))
+        {
+            if (ProgressFile.TryRead(FilePath, out var loaded, out var reason))
+            {
+                Fill(loaded);
+                return;
+            }
+            if (TryKeepAside(FilePath, reason, out var kept))
+            {
+                LoadBackup($"Saved progress in '{FilePath}' could not be read ({reason}); it was kept as '{kept}'");
+            }
+        }
+        else if (File.Exists(BackupPath))
+        {
+            // A crash between the two renames of a write leaves only the backup.
+            LoadBackup($"Saved progress '{FilePath}' was missing");
+        }
+    }
+
+    private void LoadBackup(string whatHappened)
+    {
+        if (!File.Exists(BackupPath))
+        {
+            Report($"{whatHappened} and progress starts empty.");
+            return;
+        }
+        if (ProgressFile.TryRead(BackupPath, out var loaded, out var reason))
+        {
+            Fill(loaded);
+            Report($"{whatHappened} and progress was restored from the backup.");
+            return;
+        }
+        Report($"{whatHappened}.");
+        if (TryKeepAside(BackupPath, reason, out var kept))
+        {
+            Report($"The backup '{BackupPath}' could not be read either ({reason}); it was kept as '{kept}' and progress starts empty.");
+        }
+    }
+
+    private void Fill(Dictionary<string, int> loaded)
+    {
+        foreach (var (key, value) in loaded)
+        {
+            values[key] = value;
+        }
+    }
+
+    /// <summary>Renames an unreadable file out of the way so that no later write can overwrite it.</summary>
+    private bool TryKeepAside(string path, string reason, out string keptName)
+    {
+        var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var baseName = $"{path}.corrupt-{stamp}";
+        try
+        {
+            for (var counter = 0; ; counter++)
+            {
+                var target = counter == 0 ? baseName : $"{baseName}-{counter}";
+                if (File.Exists(target) || Directory.Exists(target))
+                {
+                    continue;
+                }
+                try
+                {
+                    File.Move(path, target, overwrite: false);
+                    keptName = Path.GetFileName(target);
+                    return true;
+                }
+                catch (IOException) when (File.Exists(target))
+                {
+                    // Someone took the name between the check and the move; try the next one.
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Writing now would overwrite a file we could not read, so this session keeps progress in memory only.
+            writesBlockedReason =
+                $"Saved progress in '{path}' could not be read ({reason}) and could not be moved aside ({ex.Message}); " +
+                "progress will not be saved until that file is moved or deleted.";
+            Report(writesBlockedReason);
+            keptName = "";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Atomic write: the new file is complete on disk before it replaces the old one,
+    /// and the old one becomes the backup without ever being half-copied.
+    /// </summary>
+    private void Write()
+    {
+        var bytes = ProgressFile.Serialize(values);
+        var tempPath = FilePath + ".tmp";
+        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (File.Exists(FilePath))
+        {
+            var backupTempPath = BackupPath + ".tmp";
+            File.Copy(FilePath, backupTempPath, overwrite: true);
+            using (var stream = new FileStream(backupTempPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(backupTempPath, BackupPath, overwrite: true);
+        }
+
+        File.Move(tempPath, FilePath, overwrite: true);
+        IsDirty = false;
+        writeFailureReported = false;
+    }
+
+    private void Report(string line)
+    {
+        log?.Invoke(line);
+        Console.Error.WriteLine(line);
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+}

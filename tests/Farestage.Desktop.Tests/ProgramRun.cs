@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace Farestage.Desktop.Tests;
+
+/// <summary>Runs the built farestage program as a child process and collects what it printed.</summary>
+internal sealed record ProgramRun(int ExitCode, string StandardOutput, string StandardError)
+{
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "farestage.dll");
+
+    /// <summary>Runs the program, under a virtual X server when <paramref name="withWindow"/> is set.</summary>
+    public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false)
+    {
+        var info = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (withWindow)
+        {
+            info.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath })
+            {
+                info.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            info.FileName = "dotnet";
+            info.ArgumentList.Add(ProgramPath);
+        }
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start the program.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not finish.");
+        }
+        return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

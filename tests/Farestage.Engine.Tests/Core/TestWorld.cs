@@ -1,0 +1,11 @@
+using Farestage.Engine;
+
+namespace Farestage.Engine.Tests.Core;
+
+/// <summary>A headless world whose script errors fail the test.</summary>
+internal static class TestWorld
+{
+    public const float Frame = 1f / 60f;
+
+    public static World Create() => new() { RethrowScriptErrors = true };
+}
