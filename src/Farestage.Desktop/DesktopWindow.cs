@@ -1,5 +1,6 @@
 using Farestage.Engine;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Farestage.Desktop;
 

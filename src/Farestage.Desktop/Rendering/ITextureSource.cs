@@ -1,0 +1,7 @@
+namespace Farestage.Desktop.Rendering;
+
+/// <summary>Finds the GPU texture of an engine texture: uploads pictures once, hands out camera targets.</summary>
+public interface ITextureSource
+{
+    bool TryGet(Farestage.Engine.Rendering.Texture texture, out Raylib_cs.Texture2D gpuTexture);
+}

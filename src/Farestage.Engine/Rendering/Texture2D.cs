@@ -1,0 +1,41 @@
+namespace Farestage.Engine.Rendering;
+
+/// <summary>A picture held as RGBA bytes, row by row from the top.</summary>
+public sealed class Texture2D : Texture
+{
+    public Texture2D(int width, int height) : base(width, height) => Pixels = new byte[width * height * 4];
+
+    public Texture2D(int width, int height, byte[] rgba) : base(width, height)
+    {
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"A {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        }
+        Pixels = rgba;
+    }
+
+    public byte[] Pixels { get; }
+
+    /// <summary>Smooth (bilinear) or blocky (nearest) sampling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        var i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(c.R);
+        Pixels[i + 1] = ToByte(c.G);
+        Pixels[i + 2] = ToByte(c.B);
+        Pixels[i + 3] = ToByte(c.A);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Tells the renderer the pixels changed.</summary>
+    public void Apply() => Version++;
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
