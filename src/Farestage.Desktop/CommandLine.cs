@@ -21,10 +21,12 @@ public static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Open this scene directly." };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
         var seed = new Option<int>("--seed") { Description = "Seed for the game's random numbers.", DefaultValueFactory = _ => 0 };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render, save a PNG of the window to this file and quit." };
+        var after = new Option<double?>("--after") { Description = "Seconds of game time to run before the screenshot (default 1)." };
 
         var root = new RootCommand("Farestage: drive a city bus along its routes against the clock.")
         {
-            width, height, fullscreen, vsync, saveDir, verbose, headless, scene, frames, seed,
+            width, height, fullscreen, vsync, saveDir, verbose, headless, scene, frames, seed, screenshot, after,
         };
 
         var parsed = root.Parse(args);
@@ -50,6 +52,8 @@ public static class CommandLine
             Scene = parsed.GetValue(scene),
             Frames = parsed.GetValue(frames),
             Seed = parsed.GetValue(seed),
+            Screenshot = parsed.GetValue(screenshot),
+            After = parsed.GetValue(after),
         };
         var problem = Validate(options);
         if (problem is not null)
@@ -72,6 +76,22 @@ public static class CommandLine
         if (o.Frames is < 0)
         {
             return "--frames must be 0 or more.";
+        }
+        if (o.After is { } a && (a < 0 || double.IsNaN(a) || a > 3600))
+        {
+            return "--after must be between 0 and 3600 seconds.";
+        }
+        if (o.After is not null && o.Screenshot is null && !o.Headless)
+        {
+            return "--after goes with --screenshot or --headless.";
+        }
+        if (o.Screenshot is not null)
+        {
+            if (o.Headless)
+            {
+                return "--screenshot needs the window; leave out --headless.";
+            }
+            return ScreenshotFile.Problem(o.Screenshot);
         }
         return null;
     }

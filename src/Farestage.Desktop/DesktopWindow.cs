@@ -1,18 +1,34 @@
+using Farestage.Desktop.Input;
 using Farestage.Engine;
+using Farestage.Engine.Input;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Farestage.Desktop;
 
-/// <summary>The Raylib window: opens it, runs the world's frames in it until closed, and closes it.</summary>
+/// <summary>
+/// The Raylib window: opens it, runs the world's frames in it until it is closed, and closes it.
+/// Per frame: input, the world's step, the 3D view, the interface, then sound.
+/// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Farestage";
 
-    private static readonly Color Background = new(28, 32, 40, 255);
+    /// <summary>Frame time of a screenshot run: fixed, so the same scene gives the same picture.</summary>
+    public const float ScreenshotFrameTime = 1f / 60f;
 
-    public DesktopWindow(GameOptions options)
+    private static readonly RlColor Background = new(28, 32, 40, 255);
+
+    private readonly GameOptions options;
+    private readonly string dataFolder;
+    private readonly RaylibInput input = new();
+    private bool focused = true;
+    private string? pendingF12;
+
+    public DesktopWindow(GameOptions options, string dataFolder)
     {
+        this.options = options;
+        this.dataFolder = dataFolder;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.Vsync)
         {
@@ -21,30 +37,108 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
-        Raylib.SetExitKey(KeyboardKey.Escape);
-        if (!options.Vsync)
-        {
-            Raylib.SetTargetFPS(0);
-        }
+        // Esc belongs to the game's own menus; the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
         if (options.Fullscreen)
         {
             Raylib.ToggleFullscreen();
         }
     }
 
-    /// <summary>Runs until the window is closed, the game quits or <paramref name="frames"/> frames have run.</summary>
-    public void Run(World world, int? frames)
+    /// <summary>
+    /// Runs until the window is closed or the game quits; with <paramref name="frames"/> set, that many frames;
+    /// with a screenshot asked for, until its time has passed, then writes it.
+    /// Returns false when the screenshot could not be written.
+    /// </summary>
+    public bool Run(World world, int? frames)
     {
-        var frame = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested && (frames is null || frame < frames))
+        var screenshotFrames = options.Screenshot is null
+            ? (int?)null
+            : Math.Max(1, (int)Math.Ceiling((options.After ?? 1.0) / ScreenshotFrameTime - 1e-9));
+        var limit = screenshotFrames ?? frames;
+        for (var frame = 1; limit is null || frame <= limit; frame++)
         {
-            world.Step(Raylib.GetFrameTime());
+            if (Raylib.WindowShouldClose() || world.QuitRequested)
+            {
+                break;
+            }
+            WatchFocus(world);
+            input.Poll(world.Input);
+            HandleWindowKeys(world.Input, world.Log);
+
+            world.Step(screenshotFrames is null ? Raylib.GetFrameTime() : ScreenshotFrameTime);
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
+            if (pendingF12 is not null)
+            {
+                Capture(pendingF12, world.Log);
+                pendingF12 = null;
+            }
+            if (frame == screenshotFrames)
+            {
+                var written = Capture(options.Screenshot!, world.Log);
+                Raylib.EndDrawing();
+                return written;
+            }
             Raylib.EndDrawing();
-            frame++;
         }
+        return true;
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private void WatchFocus(World world)
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused == focused)
+        {
+            return;
+        }
+        focused = nowFocused;
+        if (!focused)
+        {
+            // Keys held when focus went would otherwise stay held.
+            world.Input.ReleaseAll();
+        }
+        world.Log.Info(focused ? "Window focused; sound resumes." : "Window lost focus; sound paused.");
+    }
+
+    private void HandleWindowKeys(InputState keys, EngineLog log)
+    {
+        if (keys.WasKeyPressed(Key.F11))
+        {
+            Raylib.ToggleFullscreen();
+        }
+        if (keys.WasKeyPressed(Key.F12))
+        {
+            // Taken at the end of the next drawing, so it shows the whole frame.
+            pendingF12 = ScreenshotFile.InFolder(dataFolder);
+            log.Info($"Screenshot: {pendingF12}");
+        }
+    }
+
+    /// <summary>Reads the frame just drawn (before it is shown) and writes it as a PNG.</summary>
+    private static bool Capture(string path, EngineLog log)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var ok = Raylib.ExportImage(image, path);
+            if (ok)
+            {
+                log.Info($"Screenshot written to '{path}'.");
+            }
+            else
+            {
+                log.Error($"Screenshot could not be written to '{path}'.");
+            }
+            return ok;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

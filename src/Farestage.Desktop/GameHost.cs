@@ -79,8 +79,12 @@ public sealed class GameHost(GameOptions options)
         }
         else
         {
-            using var window = new DesktopWindow(options);
-            window.Run(world, options.Frames);
+            using var window = new DesktopWindow(options, store.Folder);
+            if (!window.Run(world, options.Frames))
+            {
+                Console.Error.WriteLine($"farestage: the screenshot could not be written to '{options.Screenshot}'.");
+                return 1;
+            }
         }
         try
         {
@@ -96,12 +100,24 @@ public sealed class GameHost(GameOptions options)
         return 0;
     }
 
+    /// <summary>
+    /// Runs the frames with no window at a fixed frame time: --frames of them, or --after seconds' worth, or until
+    /// the game quits (at most an hour of game time); then prints a one-line JSON summary.
+    /// </summary>
     private void RunHeadless(World world)
     {
-        var frames = options.Frames ?? 0;
-        for (var i = 0; i < frames && !world.QuitRequested; i++)
+        var frames = options.Frames
+                     ?? (options.After is { } seconds ? (int)Math.Ceiling(seconds / HeadlessFrameTime - 1e-9) : MaxHeadlessFrames);
+        var ran = 0;
+        while (ran < frames && !world.QuitRequested)
         {
             world.Step(HeadlessFrameTime);
+            ran++;
         }
+        var summary = new HeadlessSummary(world.ActiveSceneName, ran, Math.Round(world.Clock.UnscaledTime, 3),
+            Math.Round(world.Clock.Time, 3), world.Clock.TimeScale, world.QuitRequested);
+        Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(summary, HeadlessSummary.JsonOptions));
     }
+
+    private const int MaxHeadlessFrames = 60 * 60 * 60;
 }

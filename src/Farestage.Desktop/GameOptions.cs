@@ -13,4 +13,6 @@ public sealed record GameOptions
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public int Seed { get; init; }
+    public string? Screenshot { get; init; }
+    public double? After { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Farestage.Engine.Input;
 using Farestage.Engine.Store;
 
 namespace Farestage.Engine;
@@ -55,6 +56,9 @@ public sealed class World : IDisposable
 
     /// <summary>The progress store the frame loop writes at the end of a frame in which a value changed.</summary>
     public KeyValueStore? Store { get; set; }
+
+    /// <summary>Keys, pointer and gamepad as the program set them before this frame.</summary>
+    public InputState Input { get; } = new();
 
     public string ActiveSceneName { get; private set; } = "";
 

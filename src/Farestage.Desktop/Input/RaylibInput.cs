@@ -1,0 +1,106 @@
+using System.Numerics;
+using Farestage.Engine.Input;
+using Raylib_cs;
+using GamepadAxis = Farestage.Engine.Input.GamepadAxis;
+using GamepadButton = Farestage.Engine.Input.GamepadButton;
+
+namespace Farestage.Desktop.Input;
+
+/// <summary>Reads the keyboard, mouse, touch and first gamepad from Raylib into the world's input state.</summary>
+public sealed class RaylibInput
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+
+    private static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] ButtonMap =
+    [
+        (GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
+    private static readonly (GamepadAxis Axis, Raylib_cs.GamepadAxis Raylib)[] AxisMap =
+    [
+        (GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftX),
+        (GamepadAxis.LeftY, Raylib_cs.GamepadAxis.LeftY),
+        (GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightX),
+        (GamepadAxis.RightY, Raylib_cs.GamepadAxis.RightY),
+        (GamepadAxis.LeftTrigger, Raylib_cs.GamepadAxis.LeftTrigger),
+        (GamepadAxis.RightTrigger, Raylib_cs.GamepadAxis.RightTrigger),
+    ];
+
+    /// <summary>Fills <paramref name="state"/> for the coming frame.</summary>
+    public void Poll(InputState state)
+    {
+        state.BeginFrame();
+        foreach (var (key, raylib) in KeyMap)
+        {
+            state.SetKey(key, Raylib.IsKeyDown(raylib));
+        }
+
+        // One pointer: the first touch when there is one, else the mouse.
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.SetPointer(new Vector2(position.X, position.Y), down);
+        state.ScrollWheel = Raylib.GetMouseWheelMove();
+
+        state.GamepadConnected = Raylib.IsGamepadAvailable(0);
+        if (!state.GamepadConnected)
+        {
+            return;
+        }
+        foreach (var (button, raylib) in ButtonMap)
+        {
+            state.SetGamepadButton(button, Raylib.IsGamepadButtonDown(0, raylib));
+        }
+        foreach (var (axis, raylib) in AxisMap)
+        {
+            var value = Raylib.GetGamepadAxisMovement(0, raylib);
+            // Triggers report −1..1; the game wants 0..1.
+            if (axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger)
+            {
+                value = (value + 1f) * 0.5f;
+            }
+            state.SetAxis(axis, MathF.Abs(value) < 0.08f ? 0f : value);
+        }
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var i = 0; i < 26; i++)
+        {
+            map.Add((Key.A + i, KeyboardKey.A + i));
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        }
+        map.AddRange(
+        [
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.PageUp, KeyboardKey.PageUp),
+            (Key.PageDown, KeyboardKey.PageDown), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift), (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.RightControl, KeyboardKey.RightControl), (Key.LeftAlt, KeyboardKey.LeftAlt),
+            (Key.RightAlt, KeyboardKey.RightAlt), (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal),
+            (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period),
+        ]);
+        return [.. map];
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Farestage.Engine.Input;
+
+/// <summary>
+/// What the player is holding and did this frame: keys, the pointer (mouse and touch are one pointer) and a
+/// gamepad. The program (or a test, or the scenario runner) fills it before each frame's step; the scripts
+/// read it during the step.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressed = [];
+    private readonly HashSet<Key> released = [];
+    private readonly HashSet<GamepadButton> padHeld = [];
+    private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the previous frame, in window pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public float ScrollWheel { get; set; }
+
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>Clears this frame's presses and releases; called before the new frame's input is set.</summary>
+    public void BeginFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        PointerDelta = Vector2.Zero;
+        ScrollWheel = 0f;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && held.Add(key))
+        {
+            pressed.Add(key);
+        }
+        else if (!down && held.Remove(key))
+        {
+            released.Add(key);
+        }
+    }
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerDelta += position - PointerPosition;
+        PointerPosition = position;
+        if (down && !PointerDown)
+        {
+            PointerPressed = true;
+        }
+        else if (!down && PointerDown)
+        {
+            PointerReleased = true;
+        }
+        PointerDown = down;
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (down)
+        {
+            padHeld.Add(button);
+        }
+        else
+        {
+            padHeld.Remove(button);
+        }
+    }
+
+    public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = value;
+
+    public bool IsKeyDown(Key key) => held.Contains(key);
+
+    public bool WasKeyPressed(Key key) => pressed.Contains(key);
+
+    public bool WasKeyReleased(Key key) => released.Contains(key);
+
+    public bool IsGamepadButtonDown(GamepadButton button) => padHeld.Contains(button);
+
+    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+
+    /// <summary>Lets go of everything (the window lost focus, or a scene began).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var key in held.ToArray())
+        {
+            SetKey(key, false);
+        }
+        padHeld.Clear();
+        Array.Clear(axes);
+        if (PointerDown)
+        {
+            SetPointer(PointerPosition, false);
+        }
+    }
+}
