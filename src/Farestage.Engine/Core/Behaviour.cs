@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Farestage.Engine.Physics;
 
 namespace Farestage.Engine;
 
@@ -64,6 +65,24 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Another collider entered a trigger zone of this object, or this object entered one.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>A solid of this object began touching another solid.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Collision collision)
     {
     }
 
