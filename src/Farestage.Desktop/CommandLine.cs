@@ -22,11 +22,12 @@ public static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
         var seed = new Option<int>("--seed") { Description = "Seed for the game's random numbers.", DefaultValueFactory = _ => 0 };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render, save a PNG of the window to this file and quit." };
+        var script = new Option<string?>("--script") { Description = "Run a scenario file headless against a fresh progress store (or --save-dir's)." };
         var after = new Option<double?>("--after") { Description = "Seconds of game time to run before the screenshot (default 1)." };
 
         var root = new RootCommand("Farestage: drive a city bus along its routes against the clock.")
         {
-            width, height, fullscreen, vsync, saveDir, verbose, headless, scene, frames, seed, screenshot, after,
+            width, height, fullscreen, vsync, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script,
         };
 
         var parsed = root.Parse(args);
@@ -54,6 +55,7 @@ public static class CommandLine
             Seed = parsed.GetValue(seed),
             Screenshot = parsed.GetValue(screenshot),
             After = parsed.GetValue(after),
+            Script = parsed.GetValue(script),
         };
         var problem = Validate(options);
         if (problem is not null)
@@ -84,6 +86,17 @@ public static class CommandLine
         if (o.After is not null && o.Screenshot is null && !o.Headless)
         {
             return "--after goes with --screenshot or --headless.";
+        }
+        if (o.Script is not null)
+        {
+            if (o.Screenshot is not null)
+            {
+                return "--script runs headless; it cannot take a --screenshot.";
+            }
+            if (!File.Exists(o.Script))
+            {
+                return $"the scenario file '{o.Script}' does not exist.";
+            }
         }
         if (o.Screenshot is not null)
         {

@@ -1,4 +1,6 @@
+using System.Reflection;
 using Farestage.Content;
+using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Store;
 
@@ -15,7 +17,70 @@ public sealed class GameHost(GameOptions options)
 
     public int Run()
     {
-        var folder = DataFolder.Resolve(options.SaveDir);
+        if (options.Script is not null)
+        {
+            return RunScript(options.Script);
+        }
+        return Run(DataFolder.Resolve(options.SaveDir), world => RunWorld(world, world.Store!, world.Log));
+    }
+
+    /// <summary>Runs a scenario file; without --save-dir, against a fresh store in a temporary folder.</summary>
+    private int RunScript(string path)
+    {
+        IReadOnlyList<ScenarioLine> lines;
+        try
+        {
+            lines = ScenarioParser.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"farestage: cannot read the scenario '{path}': {e.Message}");
+            return CommandLine.BadInput;
+        }
+        catch (ScenarioException e)
+        {
+            Console.Error.WriteLine($"farestage: {path} {e.Message}");
+            return CommandLine.BadInput;
+        }
+
+        var temporary = options.SaveDir is null
+            ? Path.Combine(Path.GetTempPath(), "farestage-scenario-" + Guid.NewGuid().ToString("N"))
+            : null;
+        try
+        {
+            return Run(temporary ?? DataFolder.Resolve(options.SaveDir), world =>
+            {
+                SceneCatalog.RegisterAll(world.Scenes);
+                var runner = new ScenarioRunner(world, Console.Out, ScenarioHooksFor(world), ScriptAssemblies);
+                try
+                {
+                    return runner.Run(lines);
+                }
+                catch (ScenarioException e)
+                {
+                    Console.Error.WriteLine($"farestage: {path} {e.Message}");
+                    return CommandLine.BadInput;
+                }
+            });
+        }
+        finally
+        {
+            if (temporary is not null && Directory.Exists(temporary))
+            {
+                Directory.Delete(temporary, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>The assemblies whose script classes a scenario may name.</summary>
+    private static IReadOnlyList<Assembly> ScriptAssemblies { get; } =
+        [typeof(Farestage.Game.Core.Cash).Assembly, typeof(SceneCatalog).Assembly];
+
+    private static ScenarioHooks ScenarioHooksFor(World world) => new();
+
+    /// <summary>Opens the store and log in <paramref name="folder"/>, makes the world, runs <paramref name="body"/>, closes all.</summary>
+    private int Run(string folder, Func<World, int> body)
+    {
         // The store takes the folder's lock before the log file is opened, so a refused second copy never
         // truncates the running copy's log; what the store reports before the log exists is replayed into it.
         EngineLog? log = null;
@@ -51,7 +116,7 @@ public sealed class GameHost(GameOptions options)
         var world = new World(log, options.Seed) { Store = store };
         try
         {
-            return RunWorld(world, store, log);
+            return body(world);
         }
         finally
         {

@@ -15,4 +15,5 @@ public sealed record GameOptions
     public int Seed { get; init; }
     public string? Screenshot { get; init; }
     public double? After { get; init; }
+    public string? Script { get; init; }
 }

@@ -43,4 +43,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith("farestage: unknown scene 'Garage'", run.StandardError);
     }
+
+    [Theory]
+    [InlineData("key Cash 5\nexpect key Cash == 5\n", 0, "1 passed, 0 failed")]
+    [InlineData("expect key Cash == 5\n", 1, "0 passed, 1 failed")]
+    public void A_scenario_runs_headless_against_a_fresh_store_and_exits_by_its_result(string script, int exitCode, string lastLine)
+    {
+        var file = Path.Combine(saves.Path, "check.scenario");
+        File.WriteAllText(file, script);
+        var run = ProgramRun.Start(["--headless", "--script", file]);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Equal(lastLine, run.StandardOutput.TrimEnd().Split('\n')[^1]);
+    }
+
+    [Fact]
+    public void A_scenario_that_cannot_run_exits_2_naming_the_line()
+    {
+        var file = Path.Combine(saves.Path, "bad.scenario");
+        File.WriteAllText(file, "frames 2\nfly away\n");
+        var run = ProgramRun.Start(["--headless", "--script", file, "--save-dir", saves.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"farestage: {file} line 2: unknown command 'fly'.", run.StandardError.Trim());
+        Assert.False(File.Exists(Path.Combine(saves.Path, KeyValueStore.FileName)));
+    }
 }

@@ -1,0 +1,17 @@
+namespace Farestage.Desktop.Scenario;
+
+/// <summary>
+/// What a scenario can do to the game beyond the engine: start a level, press the driving controls, and see
+/// which clips played. Each is null until the game provides it; a scenario that needs a missing one is refused.
+/// </summary>
+public sealed record ScenarioHooks
+{
+    /// <summary>Starts driving a level (number from 1) with an optional bus number, as --level does.</summary>
+    public Action<int, int?>? StartLevel { get; init; }
+
+    /// <summary>Holds (true) or lets go (false) of a driving control by name: throttle, brake, left, right.</summary>
+    public Action<string, bool>? SetControl { get; init; }
+
+    /// <summary>Names of the clips played since the previous call, in play order.</summary>
+    public Func<IReadOnlyList<string>>? TakePlayed { get; init; }
+}

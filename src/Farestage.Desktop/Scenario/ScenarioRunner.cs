@@ -1,0 +1,309 @@
+using System.Globalization;
+using System.Reflection;
+using Farestage.Engine;
+
+namespace Farestage.Desktop.Scenario;
+
+/// <summary>
+/// Runs a scenario against a world at a fixed frame time: writes keys, loads scenes, sends commands, runs
+/// frames and checks expectations. Every expect prints "ok N: …" or "FAIL N: expected …, got …"; the last line
+/// is "P passed, F failed". Returns 0 when nothing failed, 1 when an expect failed; a scenario that cannot be run
+/// throws <see cref="ScenarioException"/> naming the line.
+/// </summary>
+public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks hooks, IReadOnlyList<Assembly> scriptAssemblies)
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly ScenarioPaths paths = new(world, scriptAssemblies);
+    private int passed;
+    private int failed;
+
+    public int Run(IReadOnlyList<ScenarioLine> lines)
+    {
+        foreach (var line in lines)
+        {
+            Execute(line);
+        }
+        output.WriteLine($"{passed} passed, {failed} failed");
+        return failed == 0 ? 0 : 1;
+    }
+
+    private void Execute(ScenarioLine line)
+    {
+        switch (line.Command)
+        {
+            case "key":
+                Arity(line, 3);
+                Store(line).SetInt(line[1], ParseInt(line, line[2]));
+                break;
+            case "start":
+                Arity(line, 2, 3);
+                Need(hooks.StartLevel, line, "start")(ParseInt(line, line[1]), line.Count == 3 ? ParseInt(line, line[2]) : null);
+                world.Step(FrameTime);
+                break;
+            case "scene":
+                Arity(line, 2);
+                if (!world.Scenes.Contains(line[1]))
+                {
+                    throw new ScenarioException(line.Number, $"unknown scene '{line[1]}'.");
+                }
+                world.LoadSceneNow(line[1]);
+                world.Step(FrameTime);
+                break;
+            case "command":
+                Arity(line, 2);
+                SendCommand(line);
+                break;
+            case "call":
+                Arity(line, 2);
+                Call(line);
+                break;
+            case "press":
+            case "release":
+                Arity(line, 2);
+                Need(hooks.SetControl, line, line.Command)(line[1], line.Command == "press");
+                break;
+            case "frames":
+                Arity(line, 2);
+                world.StepFrames(ParseInt(line, line[1]), FrameTime);
+                break;
+            case "wait":
+                Arity(line, 2);
+                var seconds = ParseNumber(line, line[1]);
+                world.StepFrames((int)Math.Ceiling(seconds / FrameTime - 1e-6), FrameTime);
+                break;
+            case "expect":
+                Expect(line);
+                break;
+            case "print":
+                Print(line);
+                break;
+            default:
+                throw new ScenarioException(line.Number, $"unknown command '{line.Command}'.");
+        }
+    }
+
+    private void Expect(ScenarioLine line)
+    {
+        if (line.Count < 2)
+        {
+            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played)");
+        }
+        switch (line[1])
+        {
+            case "key":
+                Arity(line, 5);
+                Compare(line, $"key {line[2]}", Store(line).GetInt(line[2]), line[3], line[4]);
+                break;
+            case "field":
+                Arity(line, 5);
+                Compare(line, line[2], paths.Resolve(line[2], line.Number), line[3], line[4]);
+                break;
+            case "timescale":
+                Arity(line, 4);
+                Compare(line, "time scale", world.Clock.TimeScale, line[2], line[3]);
+                break;
+            case "active":
+                Arity(line, 4);
+                var go = AsGameObject(paths.Resolve(line[2], line.Number), line);
+                Compare(line, $"{line[2]} active", go.ActiveSelf, "==", line[3]);
+                break;
+            case "text":
+                Arity(line, 4);
+                var text = TextOf(paths.Resolve(line[2], line.Number), line);
+                Report(line, text == line[3], $"\"{line[3]}\"", $"\"{text}\"");
+                break;
+            case "played":
+                Arity(line, 3);
+                var played = Need(hooks.TakePlayed, line, "expect played")();
+                Report(line, played.Contains(line[2]), $"{line[2]} played", played.Count == 0 ? "nothing played" : string.Join(", ", played));
+                break;
+            default:
+                throw new ScenarioException(line.Number, $"unknown expectation '{line[1]}'.");
+        }
+    }
+
+    private void Compare(ScenarioLine line, string what, object? actual, string op, string expectedText)
+    {
+        bool holds;
+        if (actual is bool flag)
+        {
+            if (!bool.TryParse(expectedText, out var expectedFlag))
+            {
+                throw new ScenarioException(line.Number, $"{what} is true or false, not '{expectedText}'.");
+            }
+            holds = op switch
+            {
+                "==" => flag == expectedFlag,
+                "!=" => flag != expectedFlag,
+                _ => throw new ScenarioException(line.Number, $"true and false compare only with == or !=, not '{op}'."),
+            };
+        }
+        else if (ToNumber(actual) is { } number)
+        {
+            var expected = ParseNumber(line, expectedText);
+            // Float fields are compared at float precision.
+            var tolerance = 1e-4 * Math.Max(1.0, Math.Abs(expected));
+            holds = op switch
+            {
+                "==" => Math.Abs(number - expected) <= tolerance,
+                "!=" => Math.Abs(number - expected) > tolerance,
+                "<" => number < expected - tolerance,
+                "<=" => number <= expected + tolerance,
+                ">" => number > expected + tolerance,
+                ">=" => number >= expected - tolerance,
+                _ => throw new ScenarioException(line.Number, $"unknown comparison '{op}' (use == != < <= > >=)."),
+            };
+        }
+        else
+        {
+            throw new ScenarioException(line.Number, $"{what} is {Describe(actual)}, which is neither a number nor true/false.");
+        }
+        Report(line, holds, $"{what} {op} {expectedText}", Describe(actual));
+    }
+
+    private void Report(ScenarioLine line, bool holds, string expected, string got)
+    {
+        if (holds)
+        {
+            passed++;
+            output.WriteLine($"ok {line.Number}: {line.Text}");
+        }
+        else
+        {
+            failed++;
+            output.WriteLine($"FAIL {line.Number}: expected {expected}, got {got}");
+        }
+    }
+
+    private void Print(ScenarioLine line)
+    {
+        if (line.Count == 2 && line[1] == "keys")
+        {
+            foreach (var (key, value) in Store(line).Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            {
+                output.WriteLine($"{key} = {value}");
+            }
+            return;
+        }
+        if (line.Count == 3 && line[1] == "field")
+        {
+            output.WriteLine($"{line[2]} = {Describe(paths.Resolve(line[2], line.Number))}");
+            return;
+        }
+        throw new ScenarioException(line.Number, "print keys, or print field CLASS.FIELD.");
+    }
+
+    private void SendCommand(ScenarioLine line)
+    {
+        // The live dispatcher: the gameplay screen's, else the menu's.
+        foreach (var name in new[] { "Functions", "Menu_Function" })
+        {
+            foreach (var behaviour in world.FindAll<Behaviour>())
+            {
+                var method = behaviour.GetType().GetMethod(name, [typeof(string)]);
+                if (method is not null && !behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy)
+                {
+                    Invoke(method, behaviour, [line[1]], line);
+                    return;
+                }
+            }
+        }
+        throw new ScenarioException(line.Number, "no command dispatcher is live in this scene.");
+    }
+
+    private void Call(ScenarioLine line)
+    {
+        var dot = line[1].LastIndexOf('.');
+        if (dot <= 0)
+        {
+            throw new ScenarioException(line.Number, "call CLASS.METHOD.");
+        }
+        var target = paths.ResolveInstance(line[1][..dot], line.Number);
+        var method = target.GetType().GetMethod(line[1][(dot + 1)..], BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
+                     ?? throw new ScenarioException(line.Number, $"{target.GetType().Name} has no public method '{line[1][(dot + 1)..]}' without arguments.");
+        Invoke(method, target, null, line);
+    }
+
+    private static void Invoke(MethodInfo method, object target, object?[]? args, ScenarioLine line)
+    {
+        try
+        {
+            method.Invoke(target, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            throw new ScenarioException(line.Number, $"{method.Name} failed: {e.InnerException.Message}");
+        }
+    }
+
+    private Engine.Store.KeyValueStore Store(ScenarioLine line) =>
+        world.Store ?? throw new ScenarioException(line.Number, "there is no progress store.");
+
+    private static T Need<T>(T? hook, ScenarioLine line, string what) where T : class =>
+        hook ?? throw new ScenarioException(line.Number, $"'{what}' is not available in this build of the game.");
+
+    private static GameObject AsGameObject(object? value, ScenarioLine line) => value switch
+    {
+        GameObject go => go,
+        Component c => c.GameObject,
+        _ => throw new ScenarioException(line.Number, $"'{line[2]}' is {Describe(value)}, not a scene object."),
+    };
+
+    private static string TextOf(object? value, ScenarioLine line)
+    {
+        if (value is string s)
+        {
+            return s;
+        }
+        var go = AsGameObject(value, line);
+        foreach (var c in value is Component own ? go.Components.Prepend(own) : go.Components)
+        {
+            if (c.GetType().GetProperty("Text", typeof(string)) is { } text)
+            {
+                return (string?)text.GetValue(c) ?? "";
+            }
+        }
+        throw new ScenarioException(line.Number, $"'{line[2]}' shows no text.");
+    }
+
+    private static double? ToNumber(object? value) => value switch
+    {
+        int i => i,
+        long l => l,
+        float f => f,
+        double d => d,
+        short s => s,
+        byte b => b,
+        _ => null,
+    };
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "empty",
+        bool b => b ? "true" : "false",
+        float f => f.ToString("0.####", CultureInfo.InvariantCulture),
+        double d => d.ToString("0.####", CultureInfo.InvariantCulture),
+        IFormattable n => n.ToString(null, CultureInfo.InvariantCulture),
+        string s => $"\"{s}\"",
+        _ => value.ToString() ?? value.GetType().Name,
+    };
+
+    private static void Arity(ScenarioLine line, int min, int? max = null)
+    {
+        if (line.Count < min || line.Count > (max ?? min))
+        {
+            throw new ScenarioException(line.Number, $"'{line.Command}' takes {(max is null ? min - 1 : $"{min - 1} or {max - 1}")} word(s) after it.");
+        }
+    }
+
+    private static int ParseInt(ScenarioLine line, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new ScenarioException(line.Number, $"'{text}' is not a whole number.");
+
+    private static double ParseNumber(ScenarioLine line, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)
+            ? value
+            : throw new ScenarioException(line.Number, $"'{text}' is not a number.");
+}
