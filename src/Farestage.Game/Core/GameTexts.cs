@@ -1,0 +1,36 @@
+namespace Farestage.Game.Core;
+
+/// <summary>Every text the game shows, written once and used exactly as it stands.</summary>
+public static class GameTexts
+{
+    public const string TrunkInstruction = "You Must Open the Trunk For Luggage";
+
+    public const string TicketConductor = "Bus Conductor : Is there anyone without a ticket?";
+    public const string TicketPassenger = "Passenger: Yes, here I am.Give me a ticket, please.?";
+
+    /// <summary>The hostess conversation's subtitles; entry i goes with voice clip i.</summary>
+    public static IReadOnlyList<string> HostessLines { get; } =
+    [
+        "Bus Hostess : Ladies and gentlemen?",
+        "Bus Hostess : Welcome To the Bus!",
+        "Passenger : Hello....!",
+        "Bus Hostess : Would You Like The Bus Services...?",
+        "Passenger : Yes It's Great...?",
+        "Bus Hostess : Would You Like Pizza or Sandwich?",
+        "Passenger : I Will Have The Pizza.",
+        "Passenger : Anything to drink?",
+        "Passenger : What Kind Of Soda Do You Have?",
+        "Bus Hostess : Coke, Diet Coke, Sprite, Water.",
+        "Passenger : I Want A Diet Coke.",
+        "Bus Hostess :  Would you like to have anything else!!",
+        "Passenger :  No Thanks..",
+        "Passenger : Could I Also Get A Pair Of Head Phones?",
+        "Bus Hostess : Of Course...",
+        "Passenger : The Weather Looks Good.. ",
+        "Passenger : We Can Take The Expressway...",
+        "Bus Hostess : Yes Sure Sir...Our Buses Traveling On Expressway...",
+        "Bus Hostess : Smoking Is Prohibited For The Duration Of The Journey. Thank You For Choosing Our Bus Services.",
+        "Bus Hostess : I'll Talk To You Again Before We Reach Our Destination..",
+        "Bus Hostess : Until Then, Relax And Enjoy The Rest Of The Journey.",
+    ];
+}
