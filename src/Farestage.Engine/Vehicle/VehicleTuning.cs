@@ -1,0 +1,46 @@
+namespace Farestage.Engine.Vehicle;
+
+/// <summary>How a vehicle drives: a heavy city bus by default. SI units (kg, N, m, s) unless the name says otherwise.</summary>
+public sealed record VehicleTuning
+{
+    public float Mass { get; init; } = 12000f;
+
+    /// <summary>Most tractive force at the wheels, at low speed.</summary>
+    public float MaxDriveForce { get; init; } = 36000f;
+
+    /// <summary>Engine power; above a few m/s the force is power over speed.</summary>
+    public float EnginePower { get; init; } = 240000f;
+
+    public float ReverseForce { get; init; } = 18000f;
+
+    public float MaxReverseSpeedKmh { get; init; } = 20f;
+
+    public float BrakeForce { get; init; } = 84000f;
+
+    public float HandbrakeForce { get; init; } = 60000f;
+
+    /// <summary>Rolling resistance as a share of the weight.</summary>
+    public float RollingResistance { get; init; } = 0.012f;
+
+    /// <summary>Air drag: force = this × speed².</summary>
+    public float AirDrag { get; init; } = 3.4f;
+
+    /// <summary>Drag of the engine when coasting, as a force.</summary>
+    public float EngineBraking { get; init; } = 3000f;
+
+    public float WheelBase { get; init; } = 6.2f;
+
+    /// <summary>Steering lock at walking pace, in degrees; it narrows with speed down to <see cref="HighSpeedSteerDegrees"/>.</summary>
+    public float MaxSteerDegrees { get; init; } = 40f;
+
+    public float HighSpeedSteerDegrees { get; init; } = 7f;
+
+    /// <summary>The speed (km/h) at which the steering lock has narrowed to its high-speed value.</summary>
+    public float HighSpeedKmh { get; init; } = 90f;
+
+    /// <summary>How fast the wheels turn towards the asked-for angle, degrees per second.</summary>
+    public float SteerRate { get; init; } = 110f;
+
+    /// <summary>The highest maximum-speed setting (km/h).</summary>
+    public float TopSpeedKmh { get; init; } = 130f;
+}
