@@ -1,3 +1,4 @@
+using Farestage.Desktop.Audio;
 using Farestage.Desktop.Input;
 using Farestage.Engine;
 using Farestage.Engine.Input;
@@ -22,6 +23,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly GameOptions options;
     private readonly string dataFolder;
     private readonly RaylibInput input = new();
+    private AudioOutput? audio;
     private bool focused = true;
     private string? pendingF12;
 
@@ -57,6 +59,7 @@ public sealed class DesktopWindow : IDisposable
             ? (int?)null
             : Math.Max(1, (int)Math.Ceiling((options.After ?? 1.0) / ScreenshotFrameTime - 1e-9));
         var limit = screenshotFrames ?? frames;
+        audio ??= new AudioOutput(world.Log);
         for (var frame = 1; limit is null || frame <= limit; frame++)
         {
             if (Raylib.WindowShouldClose() || world.QuitRequested)
@@ -83,11 +86,16 @@ public sealed class DesktopWindow : IDisposable
                 return written;
             }
             Raylib.EndDrawing();
+            audio.Update(world);
         }
         return true;
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
 
     private void WatchFocus(World world)
     {
@@ -102,6 +110,7 @@ public sealed class DesktopWindow : IDisposable
             // Keys held when focus went would otherwise stay held.
             world.Input.ReleaseAll();
         }
+        audio?.SetFocusPaused(!focused);
         world.Log.Info(focused ? "Window focused; sound resumes." : "Window lost focus; sound paused.");
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Farestage.Content;
 using Farestage.Desktop.Scenario;
+using Farestage.Engine.Audio;
 using Farestage.Engine;
 using Farestage.Engine.Store;
 
@@ -76,7 +77,10 @@ public sealed class GameHost(GameOptions options)
     private static IReadOnlyList<Assembly> ScriptAssemblies { get; } =
         [typeof(Farestage.Game.Core.Cash).Assembly, typeof(SceneCatalog).Assembly];
 
-    private static ScenarioHooks ScenarioHooksFor(World world) => new();
+    private static ScenarioHooks ScenarioHooksFor(World world) => new()
+    {
+        TakePlayed = () => AudioSystem.Of(world).TakePlayed().Select(record => record.ClipName).ToArray(),
+    };
 
     /// <summary>Opens the store and log in <paramref name="folder"/>, makes the world, runs <paramref name="body"/>, closes all.</summary>
     private int Run(string folder, Func<World, int> body)
