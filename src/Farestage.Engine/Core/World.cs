@@ -96,9 +96,10 @@ public sealed class World : IDisposable
         Coroutines.Tick();
 
         ForEach(lateUpdaters, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
-        foreach (var system in systems)
+        // By index: a callback may add a system (the first animator of a scene, say).
+        for (var i = 0; i < systems.Count; i++)
         {
-            system.LateStep(Clock.FrameDeltaTime);
+            systems[i].LateStep(Clock.FrameDeltaTime);
         }
 
         EndFrame();
@@ -364,9 +365,9 @@ public sealed class World : IDisposable
             try
             {
                 ForEach(fixedUpdaters, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
-                foreach (var system in systems)
+                for (var i = 0; i < systems.Count; i++)
                 {
-                    system.FixedStep(step);
+                    systems[i].FixedStep(step);
                 }
             }
             finally
@@ -518,9 +519,9 @@ public sealed class World : IDisposable
             }
         }
         Compact();
-        foreach (var system in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
-            system.SceneUnloaded();
+            systems[i].SceneUnloaded();
         }
     }
 
