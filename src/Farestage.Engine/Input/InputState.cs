@@ -29,6 +29,9 @@ public sealed class InputState
 
     public float ScrollWheel { get; set; }
 
+    /// <summary>The pointer is on a widget of the interface this frame, so the world behind should ignore it.</summary>
+    public bool PointerOnInterface { get; set; }
+
     public bool GamepadConnected { get; set; }
 
     /// <summary>Clears this frame's presses and releases; called before the new frame's input is set.</summary>
