@@ -20,12 +20,17 @@ public static class Vectors
     /// <summary>The unsigned angle in degrees (0..180) between two directions; 0 when either is zero.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {
-        var denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (denominator < 1e-15f)
+        // atan2 of |cross| and dot in double keeps small and near-180 angles exact, unlike acos.
+        double ax = from.X, ay = from.Y, az = from.Z, bx = to.X, by = to.Y, bz = to.Z;
+        var cx = ay * bz - az * by;
+        var cy = az * bx - ax * bz;
+        var cz = ax * by - ay * bx;
+        var cross = Math.Sqrt(cx * cx + cy * cy + cz * cz);
+        var dot = ax * bx + ay * by + az * bz;
+        if (cross == 0 && dot == 0)
         {
             return 0f;
         }
-        var cos = Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
-        return MathF.Acos(cos) * Rotations.RadToDeg;
+        return (float)(Math.Atan2(cross, dot) * 180.0 / Math.PI);
     }
 }

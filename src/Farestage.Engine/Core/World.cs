@@ -75,7 +75,17 @@ public sealed class World : IDisposable
 
     public void AddSystem(IWorldSystem system) => systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds.</summary>
     public void Step(float unscaledDeltaTime)

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Farestage.Engine.Audio;
+using Farestage.Engine.Input;
+using Farestage.Engine.Physics;
+
+namespace Farestage.Engine.Vehicle;
+
+/// <summary>
+/// Drives a vehicle's body from the player's controls: keyboard (arrows or WASD, Space for the handbrake,
+/// R for the gear) and gamepad always; the on-screen controls by the <see cref="ControlMode"/>. Owns the
+/// maximum-speed setting. A kinematic (frozen) body stands still whatever is pressed.
+/// </summary>
+public sealed class VehicleController : Behaviour
+{
+    private const float KeySteerRate = 3.5f;
+
+    private float keySteer;
+    private bool throttleWasHeld;
+    private bool padGearWasDown;
+    private DriveInput pending;
+
+    public VehicleController() => Dynamics = new VehicleDynamics(new VehicleTuning());
+
+    public VehicleDynamics Dynamics { get; private set; }
+
+    public VehicleTuning Tuning
+    {
+        get => Dynamics.Tuning;
+        set => Dynamics = new VehicleDynamics(value) { MaxSpeedKmh = Dynamics.MaxSpeedKmh, Gear = Dynamics.Gear };
+    }
+
+    /// <summary>The maximum-speed setting in km/h, shown on screen and changed by ±10.</summary>
+    public float MaxSpeedKmh
+    {
+        get => Dynamics.MaxSpeedKmh;
+        set => Dynamics.MaxSpeedKmh = value;
+    }
+
+    public void ChangeMaxSpeed(float deltaKmh) => Dynamics.ChangeMaxSpeed(deltaKmh);
+
+    public SteeringMode ControlMode { get; set; } = SteeringMode.SteeringWheel;
+
+    public Gear Gear
+    {
+        get => Dynamics.Gear;
+        set
+        {
+            if (Dynamics.Gear != value)
+            {
+                Dynamics.Gear = value;
+                GearChanged?.Invoke(value);
+            }
+        }
+    }
+
+    public float SpeedKmh => Dynamics.SpeedKmh;
+
+    /// <summary>Pedals and buttons held on screen (or by a scenario).</summary>
+    public bool ThrottleHeld { get; set; }
+
+    public bool BrakeHeld { get; set; }
+
+    public bool LeftHeld { get; set; }
+
+    public bool RightHeld { get; set; }
+
+    public bool HandbrakeHeld { get; set; }
+
+    /// <summary>Steering from the on-screen wheel, tilt or joystick, −1..1; used in those modes.</summary>
+    public float ScreenSteer { get; set; }
+
+    /// <summary>Forward/back from the on-screen joystick, −1..1; used in joystick mode.</summary>
+    public float ScreenPedal { get; set; }
+
+    /// <summary>The engine hum; its pitch follows the speed.</summary>
+    public AudioSource? EngineSound { get; set; }
+
+    /// <summary>The throttle went down or came up, from any control.</summary>
+    public event Action? ThrottlePressed;
+
+    public event Action? ThrottleReleased;
+
+    public event Action<Gear>? GearChanged;
+
+    protected internal override void Update()
+    {
+        var keys = GameObject.World.Input;
+        var padGear = keys.IsGamepadButtonDown(GamepadButton.North);
+        var padGearPressed = padGear && !padGearWasDown;
+        padGearWasDown = padGear;
+        if (keys.WasKeyPressed(Key.R) || padGearPressed)
+        {
+            Gear = Gear == Gear.Drive ? Gear.Reverse : Gear.Drive;
+        }
+
+        var throttle = Pedal(keys, Key.W, Key.Up, GamepadAxis.RightTrigger, ThrottleHeld);
+        var brake = Pedal(keys, Key.S, Key.Down, GamepadAxis.LeftTrigger, BrakeHeld);
+        if (ControlMode == SteeringMode.Joystick)
+        {
+            throttle = MathF.Max(throttle, ScreenPedal);
+            brake = MathF.Max(brake, -ScreenPedal);
+        }
+
+        // Keys steer smoothly in and out, like a wheel turned by hand.
+        var keyTarget = (Held(keys, Key.D, Key.Right) || RightHeld ? 1f : 0f) - (Held(keys, Key.A, Key.Left) || LeftHeld ? 1f : 0f);
+        var rate = KeySteerRate * GameObject.World.Clock.UnscaledDeltaTime;
+        keySteer = Math.Clamp(keyTarget, keySteer - rate, keySteer + rate);
+        var steer = keySteer + keys.GetAxis(GamepadAxis.LeftX);
+        if (ControlMode != SteeringMode.TouchButtons)
+        {
+            steer += ScreenSteer;
+        }
+
+        var handbrake = HandbrakeHeld || keys.IsKeyDown(Key.Space) || keys.IsGamepadButtonDown(GamepadButton.South);
+        pending = new DriveInput(throttle, brake, Math.Clamp(steer, -1f, 1f), handbrake);
+
+        var throttleHeld = throttle > 0f;
+        if (throttleHeld != throttleWasHeld)
+        {
+            throttleWasHeld = throttleHeld;
+            (throttleHeld ? ThrottlePressed : ThrottleReleased)?.Invoke();
+        }
+
+        if (EngineSound is not null)
+        {
+            var share = Math.Clamp(MathF.Abs(SpeedKmh) / MathF.Max(MaxSpeedKmh, 30f), 0f, 1f);
+            EngineSound.Pitch = 0.7f + share * 1.1f + (throttleHeld ? 0.08f : 0f);
+        }
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body is null || !body.IsDynamic)
+        {
+            Dynamics.Halt();
+            return;
+        }
+        var forward = Transform.Forward;
+        var flatForward = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
+        // What the physics left of the speed (a wall takes it away).
+        Dynamics.Speed = Vector3.Dot(body.Velocity, flatForward);
+        Dynamics.Step(pending, GameObject.World.Clock.FixedDeltaTime);
+        body.Velocity = flatForward * Dynamics.Speed;
+        body.AngularVelocityY = Dynamics.YawRateDegrees;
+    }
+
+    private static bool Held(InputState keys, Key a, Key b) => keys.IsKeyDown(a) || keys.IsKeyDown(b);
+
+    private static float Pedal(InputState keys, Key a, Key b, GamepadAxis trigger, bool screen) =>
+        Held(keys, a, b) || screen ? 1f : Math.Clamp(keys.GetAxis(trigger), 0f, 1f);
+}
