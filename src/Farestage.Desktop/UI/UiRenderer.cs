@@ -1,0 +1,621 @@
+using System.Numerics;
+using Farestage.Desktop.Rendering;
+using Farestage.Engine;
+using Farestage.Engine.UI;
+using Raylib_cs;
+using Color = Farestage.Engine.Color;
+using EngineRenderTexture = Farestage.Engine.Rendering.RenderTexture;
+using EngineTexture = Farestage.Engine.Rendering.Texture;
+using Image = Farestage.Engine.UI.Image;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Farestage.Desktop.UI;
+
+/// <summary>
+/// Draws every active canvas of a world over the 3D view, lowest sort order first: rounded panels, partial and
+/// radial fills, pictures and camera views, text in a real TrueType font, clipped scroll strips and the caret.
+/// Needs an open window. Call <see cref="Attach"/> once the world exists so text is measured with the font that
+/// draws it, then <see cref="Draw(World)"/> every frame after the 3D view.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private const float FullTurn = MathF.PI * 2f;
+
+    private readonly ITextureSource textures;
+    private readonly UiFonts fonts;
+    private readonly Vector2[] fan = new Vector2[8];
+    private readonly float[] cornerTurns = new float[4];
+    private readonly Vector2[] cornerPoints = new Vector2[4];
+    private World? world;
+    private EventSystem? events;
+
+    // The scissor in force, and the one the current element asked for.
+    private bool clipping;
+    private int clipX, clipY, clipW, clipH;
+    private bool elementClipped;
+    private UiRect elementClip;
+
+    // How the current element's own units map to the screen.
+    private float originX, originY, scaleX, scaleY;
+    private bool turned;
+
+    public UiRenderer(ITextureSource textures, EngineLog? log = null)
+    {
+        this.textures = textures;
+        fonts = UiFonts.Load(log);
+        Metrics = new RaylibFontMetrics(fonts);
+    }
+
+    /// <summary>Measurements that match what is drawn; <see cref="Attach"/> hands them to a world.</summary>
+    public RaylibFontMetrics Metrics { get; }
+
+    /// <summary>The font file in use ("built-in" when none loaded).</summary>
+    public string FontSource => fonts.Source;
+
+    /// <summary>
+    /// Flips camera targets when drawn. The scene renderer stores them top row first like pictures, so this is
+    /// off; turn it on for a texture source that hands targets out as the GPU left them (bottom row first).
+    /// </summary>
+    public bool FlipRenderTextures { get; set; }
+
+    /// <summary>Makes the world's text measure with this renderer's font.</summary>
+    public void Attach(World target) => EventsOf(target).FontMetrics = Metrics;
+
+    public void Draw(World target) => Draw(target, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Draw(World target, int screenWidth, int screenHeight)
+    {
+        var system = EventsOf(target);
+        if (!ReferenceEquals(system.FontMetrics, Metrics))
+        {
+            system.FontMetrics = Metrics;
+        }
+        system.SetScreenSize(screenWidth, screenHeight);
+        system.UpdateLayout();
+        var canvases = system.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            DrawCanvas(canvases[i]);
+        }
+        ApplyClip(false, default);
+        // Hand the batch to the GPU now, so a screenshot read before the frame ends sees the whole interface.
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private EventSystem EventsOf(World target)
+    {
+        if (!ReferenceEquals(world, target) || events is null)
+        {
+            world = target;
+            events = EventSystem.Of(target);
+        }
+        return events;
+    }
+
+    private void DrawCanvas(Canvas canvas)
+    {
+        var k = canvas.ScaleFactor;
+        var elements = canvas.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            elementClipped = e.Clipped;
+            elementClip = e.Clipped ? canvas.CanvasToScreen(e.Clip) : default;
+            if (e.Clipped && (elementClip.Width <= 0f || elementClip.Height <= 0f))
+            {
+                continue;
+            }
+            ApplyClip(elementClipped, elementClip);
+            var placement = e.Placement;
+            scaleX = placement.Scale.X * k;
+            scaleY = placement.Scale.Y * k;
+            if (scaleX == 0f || scaleY == 0f)
+            {
+                continue;
+            }
+            var pivot = canvas.CanvasToScreen(placement.Pivot);
+            turned = placement.IsTurned;
+            if (turned)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+                // Canvas turns are counter-clockwise on screen; the screen's y points down.
+                Rlgl.Rotatef(-placement.Angle * Rotations.RadToDeg, 0f, 0f, 1f);
+                originX = 0f;
+                originY = 0f;
+            }
+            else
+            {
+                originX = pivot.X;
+                originY = pivot.Y;
+            }
+            switch (e.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, placement.Rect, e.Alpha);
+                    break;
+                case RawImage raw:
+                    DrawRawImage(raw, placement.Rect, e.Alpha);
+                    break;
+                case Label label:
+                    DrawLabel(label, placement.Rect, e.Alpha);
+                    break;
+            }
+            if (turned)
+            {
+                Rlgl.PopMatrix();
+            }
+        }
+    }
+
+    // ----- panels and pictures -----
+
+    private void DrawImage(Image image, UiRect local, float alpha)
+    {
+        var color = image.DrawColor;
+        var rect = ToScreen(local);
+        var unit = MathF.Min(MathF.Abs(scaleX), MathF.Abs(scaleY));
+        var radius = image.CornerRadius * unit;
+        var fillShows = image.FillMethod == FillMethod.None || image.FillAmount > 0f;
+        if (color.A * alpha > 0f && fillShows)
+        {
+            var tint = Rl(color, alpha);
+            if (image.Texture is { } texture)
+            {
+                if (textures.TryGet(texture, out var gpu))
+                {
+                    DrawTextured(image, texture, gpu, rect, tint);
+                }
+            }
+            else
+            {
+                DrawShape(image, rect, radius, tint);
+            }
+        }
+        var outline = image.OutlineColor * image.Tint;
+        if (image.OutlineWidth > 0f && outline.A * alpha > 0f && fillShows)
+        {
+            DrawOutline(rect, radius, image.OutlineWidth * unit, Rl(outline, alpha));
+        }
+    }
+
+    private void DrawShape(Image image, Rectangle rect, float radius, RlColor color)
+    {
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+            case FillMethod.Vertical:
+                Rounded(Part(rect, image.FillMethod, image.FillOrigin, image.FillAmount), radius, color);
+                break;
+            case FillMethod.Radial360 when image.FillAmount < 1f:
+                if (radius * 2f >= MathF.Min(rect.Width, rect.Height) - 0.5f)
+                {
+                    // A round image sweeps as a circle.
+                    var start = RadialStart(image.FillOrigin) * Rotations.RadToDeg;
+                    var sweep = image.FillAmount * 360f * (image.FillClockwise ? 1f : -1f);
+                    var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+                    Raylib.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) * 0.5f, start, start + sweep, 0, color);
+                }
+                else
+                {
+                    Radial(rect, image, color, null, false);
+                }
+                break;
+            default:
+                Rounded(rect, radius, color);
+                break;
+        }
+    }
+
+    private void DrawTextured(Image image, EngineTexture texture, RlTexture gpu, Rectangle rect, RlColor color)
+    {
+        var flip = FlipRenderTextures && texture is EngineRenderTexture;
+        if (image.PreserveAspect && gpu.Width > 0 && gpu.Height > 0)
+        {
+            rect = Fit(rect, gpu.Width / (float)gpu.Height);
+        }
+        var amount = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                var fromRight = image.FillOrigin == 1;
+                Blit(gpu, new UiRect(fromRight ? 1f - amount : 0f, 0f, amount, 1f), Part(rect, FillMethod.Horizontal, image.FillOrigin, amount), flip, color);
+                break;
+            case FillMethod.Vertical:
+                var fromTop = image.FillOrigin == 1;
+                Blit(gpu, new UiRect(0f, fromTop ? 0f : 1f - amount, 1f, amount), Part(rect, FillMethod.Vertical, image.FillOrigin, amount), flip, color);
+                break;
+            case FillMethod.Radial360 when amount < 1f:
+                Radial(rect, image, color, gpu, flip);
+                break;
+            default:
+                Blit(gpu, new UiRect(0f, 0f, 1f, 1f), rect, flip, color);
+                break;
+        }
+    }
+
+    private void DrawRawImage(RawImage raw, UiRect local, float alpha)
+    {
+        var color = raw.DrawColor;
+        if (color.A * alpha <= 0f)
+        {
+            return;
+        }
+        var rect = ToScreen(local);
+        if (raw.Texture is null)
+        {
+            Raylib.DrawRectangleRec(rect, Rl(color, alpha));
+        }
+        else if (textures.TryGet(raw.Texture, out var gpu))
+        {
+            Blit(gpu, raw.UvRect, rect, FlipRenderTextures && raw.Texture is EngineRenderTexture, Rl(color, alpha));
+        }
+    }
+
+    /// <summary>The part of a screen rectangle a horizontal or vertical fill shows.</summary>
+    private static Rectangle Part(Rectangle rect, FillMethod method, int origin, float amount)
+    {
+        if (method == FillMethod.Horizontal)
+        {
+            var w = rect.Width * amount;
+            return new Rectangle(origin == 1 ? rect.X + rect.Width - w : rect.X, rect.Y, w, rect.Height);
+        }
+        var h = rect.Height * amount;
+        // Origin 0 is the bottom, which on screen is the larger y.
+        return new Rectangle(rect.X, origin == 1 ? rect.Y : rect.Y + rect.Height - h, rect.Width, h);
+    }
+
+    private static Rectangle Fit(Rectangle rect, float aspect)
+    {
+        if (rect.Width / rect.Height > aspect)
+        {
+            var w = rect.Height * aspect;
+            return new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y, w, rect.Height);
+        }
+        var h = rect.Width / aspect;
+        return new Rectangle(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h);
+    }
+
+    private static void Blit(RlTexture gpu, UiRect uv, Rectangle dst, bool flip, RlColor color)
+    {
+        var w = gpu.Width;
+        var h = gpu.Height;
+        var src = flip
+            ? new Rectangle(uv.X * w, h - (uv.Y + uv.Height) * h, uv.Width * w, -(uv.Height * h))
+            : new Rectangle(uv.X * w, uv.Y * h, uv.Width * w, uv.Height * h);
+        Raylib.DrawTexturePro(gpu, src, dst, Vector2.Zero, 0f, color);
+    }
+
+    private static void Rounded(Rectangle rect, float radius, RlColor color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        if (radius < 0.5f || shorter < 1f)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+        Raylib.DrawRectangleRounded(rect, MathF.Min(1f, radius * 2f / shorter), 0, color);
+    }
+
+    private static void DrawOutline(Rectangle rect, float radius, float thickness, RlColor color)
+    {
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        if (shorter < 1f)
+        {
+            return;
+        }
+        if (radius < 0.5f)
+        {
+            Raylib.DrawRectangleLinesEx(rect, thickness, color);
+            return;
+        }
+        // Raylib strokes outside the edge; bring the stroke inside so the outline never grows the panel.
+        var inset = new Rectangle(rect.X + thickness, rect.Y + thickness, rect.Width - 2f * thickness, rect.Height - 2f * thickness);
+        var innerShorter = MathF.Min(inset.Width, inset.Height);
+        if (innerShorter < 1f)
+        {
+            return;
+        }
+        var innerRadius = MathF.Max(0f, radius - thickness);
+        Raylib.DrawRectangleRoundedLinesEx(inset, MathF.Min(1f, innerRadius * 2f / innerShorter), 0, thickness, color);
+    }
+
+    /// <summary>Screen angle (y down, so growing clockwise) of a radial fill's origin: bottom, right, top, left.</summary>
+    private static float RadialStart(int origin) => origin switch
+    {
+        1 => 0f,
+        2 => -MathF.PI * 0.5f,
+        3 => MathF.PI,
+        _ => MathF.PI * 0.5f,
+    };
+
+    /// <summary>The swept part of a rectangle as a fan from its centre through the corners it passes.</summary>
+    private void Radial(Rectangle rect, Image image, RlColor color, RlTexture? texture, bool flip)
+    {
+        var amount = image.FillAmount;
+        if (amount <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        var hw = rect.Width * 0.5f;
+        var hh = rect.Height * 0.5f;
+        var centre = new Vector2(rect.X + hw, rect.Y + hh);
+        var start = RadialStart(image.FillOrigin);
+        var direction = image.FillClockwise ? 1f : -1f;
+        var sweep = amount * FullTurn;
+        var n = 0;
+        fan[n++] = centre;
+        fan[n++] = Edge(centre, hw, hh, start);
+
+        var corner = MathF.Atan2(hh, hw);
+        var corners = 0;
+        AddCorner(corner, new Vector2(rect.X + rect.Width, rect.Y + rect.Height));
+        AddCorner(MathF.PI - corner, new Vector2(rect.X, rect.Y + rect.Height));
+        AddCorner(MathF.PI + corner, new Vector2(rect.X, rect.Y));
+        AddCorner(FullTurn - corner, new Vector2(rect.X + rect.Width, rect.Y));
+        for (var i = 0; i < corners; i++)
+        {
+            fan[n++] = cornerPoints[i];
+        }
+        fan[n++] = Edge(centre, hw, hh, start + direction * sweep);
+        DrawFan(n, color, rect, texture, flip);
+
+        void AddCorner(float angle, Vector2 point)
+        {
+            var along = (angle - start) * direction % FullTurn;
+            if (along < 0f)
+            {
+                along += FullTurn;
+            }
+            if (along <= 0f || along >= sweep)
+            {
+                return;
+            }
+            // Kept in the order the sweep reaches them.
+            var at = corners++;
+            while (at > 0 && cornerTurns[at - 1] > along)
+            {
+                cornerTurns[at] = cornerTurns[at - 1];
+                cornerPoints[at] = cornerPoints[at - 1];
+                at--;
+            }
+            cornerTurns[at] = along;
+            cornerPoints[at] = point;
+        }
+    }
+
+    private static Vector2 Edge(Vector2 centre, float hw, float hh, float angle)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var tx = MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.MaxValue;
+        var ty = MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.MaxValue;
+        return centre + d * MathF.Min(tx, ty);
+    }
+
+    private void DrawFan(int count, RlColor color, Rectangle rect, RlTexture? texture, bool flip)
+    {
+        Rlgl.CheckRenderBatchLimit(3 * (count - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: starting a new kind of primitive resets the batch's texture.
+        if (texture is { } tex)
+        {
+            Rlgl.SetTexture(tex.Id);
+        }
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var centre = fan[0];
+        for (var i = 1; i < count - 1; i++)
+        {
+            var b = fan[i];
+            var c = fan[i + 1];
+            // Raylib keeps front faces only: counter-clockwise as its 2D view sees them.
+            if ((b.X - centre.X) * (c.Y - centre.Y) - (b.Y - centre.Y) * (c.X - centre.X) > 0f)
+            {
+                (b, c) = (c, b);
+            }
+            FanVertex(centre, rect, texture.HasValue, flip);
+            FanVertex(b, rect, texture.HasValue, flip);
+            FanVertex(c, rect, texture.HasValue, flip);
+        }
+        Rlgl.End();
+        if (texture.HasValue)
+        {
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void FanVertex(Vector2 p, Rectangle rect, bool textured, bool flip)
+    {
+        if (textured)
+        {
+            var u = (p.X - rect.X) / rect.Width;
+            var v = (p.Y - rect.Y) / rect.Height;
+            Rlgl.TexCoord2f(u, flip ? 1f - v : v);
+        }
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // ----- text -----
+
+    private void DrawLabel(Label label, UiRect local, float alpha)
+    {
+        if (label.OwnerField is { IsActiveAndEnabled: true } field)
+        {
+            DrawFieldText(label, field, local, alpha);
+            return;
+        }
+        var color = label.DrawColor;
+        if (color.A * alpha <= 0f || label.Text.Length == 0)
+        {
+            return;
+        }
+        var lines = label.GetLines(local.Size, out var size);
+        var lineHeight = label.LineHeight(size);
+        var top = BlockTop(label.VerticalAlignment, local, lines.Count * lineHeight);
+        var shadow = label.ShadowColor * label.Tint;
+        var hasShadow = shadow.A * alpha > 0f;
+        var shadowTint = Rl(shadow, alpha);
+        var tint = Rl(color, alpha);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Text.Length == 0)
+            {
+                continue;
+            }
+            var x = label.HorizontalAlignment switch
+            {
+                HorizontalAlignment.Center => local.Center.X - line.Width * 0.5f,
+                HorizontalAlignment.Right => local.XMax - line.Width,
+                _ => local.X,
+            };
+            var glyphTop = top - i * lineHeight - (lineHeight - size) * 0.5f;
+            if (hasShadow)
+            {
+                DrawLine(line.Text, x + label.ShadowOffset.X, glyphTop + label.ShadowOffset.Y, size, label.Bold, shadowTint);
+            }
+            DrawLine(line.Text, x, glyphTop, size, label.Bold, tint);
+        }
+    }
+
+    /// <summary>A text field's line, scrolled to keep the caret in view and clipped to the field, and the caret.</summary>
+    private void DrawFieldText(Label label, InputField field, UiRect local, float alpha)
+    {
+        var size = label.FontSize;
+        var lineHeight = label.LineHeight(size);
+        var glyphTop = BlockTop(label.VerticalAlignment, local, lineHeight) - (lineHeight - size) * 0.5f;
+        field.GetDisplay(local.Width, out var start, out var caretX);
+        var text = label.Text;
+        var color = label.DrawColor;
+        if (text.Length > 0 && color.A * alpha > 0f)
+        {
+            var overflows = start < 0f || Metrics.MeasureWidth(text, size, label.Bold) > local.Width;
+            if (overflows && !turned)
+            {
+                var box = ToScreen(local);
+                var area = new UiRect(box.X, box.Y, box.Width, box.Height);
+                ApplyClip(true, elementClipped ? area.Intersect(elementClip) : area);
+            }
+            DrawLine(text, local.X + start, glyphTop, size, label.Bold, Rl(color, alpha));
+            if (overflows)
+            {
+                ApplyClip(elementClipped, elementClip);
+            }
+        }
+        if (field.CaretVisible)
+        {
+            var caret = ToScreen(new UiRect(local.X + caretX, glyphTop - size, field.CaretWidth, size));
+            Raylib.DrawRectangleRec(caret, Rl(field.CaretColor, alpha));
+        }
+    }
+
+    private static float BlockTop(VerticalAlignment alignment, UiRect local, float blockHeight) => alignment switch
+    {
+        VerticalAlignment.Top => local.YMax,
+        VerticalAlignment.Bottom => local.Y + blockHeight,
+        _ => local.Center.Y + blockHeight * 0.5f,
+    };
+
+    /// <summary>One line of text whose glyph box has its top-left corner at (<paramref name="x"/>, <paramref name="top"/>) in the element's units.</summary>
+    private void DrawLine(string text, float x, float top, float size, bool bold, RlColor color)
+    {
+        var pixelsX = size * MathF.Abs(scaleX);
+        var pixelsY = size * MathF.Abs(scaleY);
+        if (pixelsY < 1f)
+        {
+            return;
+        }
+        var atlas = fonts.Pick(bold, pixelsY);
+        var reference = fonts.Reference(bold);
+        var drawX = pixelsX / atlas.BaseSize;
+        var drawY = pixelsY / atlas.BaseSize;
+        var advance = pixelsX / reference.BaseSize;
+        var spacing = reference.SpacingEm * pixelsX;
+        var penX = originX + x * scaleX;
+        var y = originY - top * scaleY;
+        // Glyphs drawn at their atlas size land on whole pixels, so they stay sharp.
+        var snap = !turned && MathF.Abs(atlas.BaseSize - pixelsY) < 0.5f;
+        if (!turned)
+        {
+            penX = MathF.Round(penX);
+            y = MathF.Round(y);
+        }
+        var pad = atlas.Padding;
+        var texture = atlas.Font.Texture;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var codepoint = RaylibFontMetrics.NextCodepoint(text, ref i);
+            if (codepoint != ' ')
+            {
+                var g = atlas.Index(codepoint);
+                var rec = atlas.Recs[g];
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                var dx = penX + (atlas.OffsetX[g] - pad) * drawX;
+                var dy = y + (atlas.OffsetY[g] - pad) * drawY;
+                if (snap)
+                {
+                    dx = MathF.Round(dx);
+                    dy = MathF.Round(dy);
+                }
+                Raylib.DrawTexturePro(texture, src, new Rectangle(dx, dy, src.Width * drawX, src.Height * drawY), Vector2.Zero, 0f, color);
+            }
+            penX += reference.Advance[reference.Index(codepoint)] * advance + spacing;
+        }
+    }
+
+    // ----- helpers -----
+
+    /// <summary>A rectangle in the element's own units to the screen (or to the turned frame).</summary>
+    private Rectangle ToScreen(UiRect r)
+    {
+        var x0 = originX + r.X * scaleX;
+        var x1 = originX + r.XMax * scaleX;
+        var y0 = originY - r.YMax * scaleY;
+        var y1 = originY - r.Y * scaleY;
+        if (!turned)
+        {
+            // Whole pixels keep edges crisp and neighbours flush.
+            x0 = MathF.Round(x0);
+            x1 = MathF.Round(x1);
+            y0 = MathF.Round(y0);
+            y1 = MathF.Round(y1);
+        }
+        return new Rectangle(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
+    }
+
+    private void ApplyClip(bool on, UiRect screen)
+    {
+        int x = 0, y = 0, w = 0, h = 0;
+        if (on)
+        {
+            x = (int)MathF.Floor(screen.X);
+            y = (int)MathF.Floor(screen.Y);
+            w = Math.Max(0, (int)MathF.Ceiling(screen.XMax) - x);
+            h = Math.Max(0, (int)MathF.Ceiling(screen.YMax) - y);
+        }
+        if (on == clipping && (!on || (x == clipX && y == clipY && w == clipW && h == clipH)))
+        {
+            return;
+        }
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+        clipping = on;
+        if (on)
+        {
+            (clipX, clipY, clipW, clipH) = (x, y, w, h);
+            Raylib.BeginScissorMode(x, y, w, h);
+        }
+    }
+
+    private static RlColor Rl(Color c, float alpha) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alpha));
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

@@ -1,0 +1,8 @@
+namespace Farestage.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Farestage.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
