@@ -1,4 +1,5 @@
 using Farestage.Engine;
+using Farestage.Game.Core;
 
 namespace Farestage.Content;
 

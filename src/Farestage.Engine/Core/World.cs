@@ -64,6 +64,12 @@ public sealed class World : IDisposable
 
     public bool QuitRequested { get; set; }
 
+    /// <summary>Opens a checked web address; the program sets it (headless runs leave it empty).</summary>
+    public Action<Uri>? UrlOpener { get; set; }
+
+    /// <summary>Every address the game asked to open, for tests and the log.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
     /// <summary>Tests turn this on so a script's exception fails them instead of only being logged.</summary>
     public bool RethrowScriptErrors { get; set; }
 
