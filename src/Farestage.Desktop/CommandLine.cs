@@ -15,6 +15,7 @@ public static class CommandLine
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
         var vsync = new Option<bool>("--vsync") { Description = "Wait for the display's refresh." };
+        var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (for a real graphics card)." };
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder for saved progress and the log (default: the user's data folder)." };
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log to the console." };
         var headless = new Option<bool>("--headless") { Description = "Run the frames without a window." };
@@ -23,11 +24,13 @@ public static class CommandLine
         var seed = new Option<int>("--seed") { Description = "Seed for the game's random numbers.", DefaultValueFactory = _ => 0 };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render, save a PNG of the window to this file and quit." };
         var script = new Option<string?>("--script") { Description = "Run a scenario file headless against a fresh progress store (or --save-dir's)." };
+        var level = new Option<int?>("--level") { Description = "Start driving this level at once (1-48)." };
+        var bus = new Option<int?>("--bus") { Description = "With --level: drive this bus (1-5)." };
         var after = new Option<double?>("--after") { Description = "Seconds of game time to run before the screenshot (default 1)." };
 
         var root = new RootCommand("Farestage: drive a city bus along its routes against the clock.")
         {
-            width, height, fullscreen, vsync, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script,
+            width, height, fullscreen, vsync, msaa, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script, level, bus,
         };
 
         var parsed = root.Parse(args);
@@ -47,6 +50,7 @@ public static class CommandLine
             Height = parsed.GetValue(height),
             Fullscreen = parsed.GetValue(fullscreen),
             Vsync = parsed.GetValue(vsync),
+            Msaa = parsed.GetValue(msaa),
             SaveDir = parsed.GetValue(saveDir),
             Verbose = parsed.GetValue(verbose),
             Headless = parsed.GetValue(headless),
@@ -56,6 +60,8 @@ public static class CommandLine
             Screenshot = parsed.GetValue(screenshot),
             After = parsed.GetValue(after),
             Script = parsed.GetValue(script),
+            Level = parsed.GetValue(level),
+            Bus = parsed.GetValue(bus),
         };
         var problem = Validate(options);
         if (problem is not null)
@@ -86,6 +92,21 @@ public static class CommandLine
         if (o.After is not null && o.Screenshot is null && !o.Headless)
         {
             return "--after goes with --screenshot or --headless.";
+        }
+        if (o.Bus is not null && o.Level is null)
+        {
+            return "--bus goes with --level.";
+        }
+        if (o.Level is { } chosen)
+        {
+            if (o.Scene is not null)
+            {
+                return "--level opens the level itself; leave out --scene.";
+            }
+            if (LevelLauncher.Problem(chosen, o.Bus) is { } bad)
+            {
+                return bad;
+            }
         }
         if (o.Script is not null)
         {

@@ -1,5 +1,7 @@
 using Farestage.Desktop.Audio;
 using Farestage.Desktop.Input;
+using Farestage.Desktop.Rendering;
+using Farestage.Desktop.UI;
 using Farestage.Engine;
 using Farestage.Engine.Input;
 using Raylib_cs;
@@ -23,20 +25,28 @@ public sealed class DesktopWindow : IDisposable
     private readonly GameOptions options;
     private readonly string dataFolder;
     private readonly RaylibInput input = new();
-    private AudioOutput? audio;
+    private readonly UiInputBridge uiInput = new();
+    private readonly World world;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly AudioOutput audio;
     private bool focused = true;
     private string? pendingF12;
 
-    public DesktopWindow(GameOptions options, string dataFolder)
+    /// <summary>Opens the window for <paramref name="world"/>; make it before the first scene is built.</summary>
+    public DesktopWindow(GameOptions options, string dataFolder, World world)
     {
         this.options = options;
         this.dataFolder = dataFolder;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        this.world = world;
+        // Multisampling costs a software renderer more than half its frame rate, so it is asked for.
+        var flags = ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         if (options.Vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // Raylib's own notes stay out of the player's terminal; the game logs what matters itself.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         // Esc belongs to the game's own menus; the window's close button quits.
@@ -46,6 +56,10 @@ public sealed class DesktopWindow : IDisposable
         {
             Raylib.ToggleFullscreen();
         }
+        scene = new SceneRenderer(world);
+        ui = new UiRenderer(scene, world.Log);
+        ui.Attach(world);
+        audio = new AudioOutput(world.Log);
     }
 
     /// <summary>
@@ -53,27 +67,29 @@ public sealed class DesktopWindow : IDisposable
     /// with a screenshot asked for, until its time has passed, then writes it.
     /// Returns false when the screenshot could not be written.
     /// </summary>
-    public bool Run(World world, int? frames)
+    public bool Run(int? frames)
     {
         var screenshotFrames = options.Screenshot is null
             ? (int?)null
             : Math.Max(1, (int)Math.Ceiling((options.After ?? 1.0) / ScreenshotFrameTime - 1e-9));
         var limit = screenshotFrames ?? frames;
-        audio ??= new AudioOutput(world.Log);
         for (var frame = 1; limit is null || frame <= limit; frame++)
         {
             if (Raylib.WindowShouldClose() || world.QuitRequested)
             {
                 break;
             }
-            WatchFocus(world);
+            WatchFocus();
             input.Poll(world.Input);
+            uiInput.Forward(world);
             HandleWindowKeys(world.Input, world.Log);
 
             world.Step(screenshotFrames is null ? Raylib.GetFrameTime() : ScreenshotFrameTime);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
+            scene.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(world);
             if (pendingF12 is not null)
             {
                 Capture(pendingF12, world.Log);
@@ -93,11 +109,14 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
-        audio?.Dispose();
+        // GPU resources go before the window that owns them.
+        ui.Dispose();
+        scene.Dispose();
+        audio.Dispose();
         Raylib.CloseWindow();
     }
 
-    private void WatchFocus(World world)
+    private void WatchFocus()
     {
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused == focused)
@@ -110,7 +129,7 @@ public sealed class DesktopWindow : IDisposable
             // Keys held when focus went would otherwise stay held.
             world.Input.ReleaseAll();
         }
-        audio?.SetFocusPaused(!focused);
+        audio.SetFocusPaused(!focused);
         world.Log.Info(focused ? "Window focused; sound resumes." : "Window lost focus; sound paused.");
     }
 

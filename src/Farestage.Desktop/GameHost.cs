@@ -79,8 +79,19 @@ public sealed class GameHost(GameOptions options)
 
     private static ScenarioHooks ScenarioHooksFor(World world) => new()
     {
+        StartLevel = (level, bus) =>
+        {
+            if (LevelLauncher.Problem(level, bus) is { } problem)
+            {
+                throw new ArgumentException(problem);
+            }
+            LevelLauncher.Start(world, level, bus);
+        },
         TakePlayed = () => AudioSystem.Of(world).TakePlayed().Select(record => record.ClipName).ToArray(),
+        SetControl = (name, down) => DrivingControlsOf(world).Hold(name, down),
     };
+
+    private static ScenarioControls DrivingControlsOf(World world) => new(world);
 
     /// <summary>Opens the store and log in <paramref name="folder"/>, makes the world, runs <paramref name="body"/>, closes all.</summary>
     private int Run(string folder, Func<World, int> body)
@@ -140,16 +151,17 @@ public sealed class GameHost(GameOptions options)
             Console.Error.WriteLine($"farestage: unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}.");
             return CommandLine.BadInput;
         }
-        world.LoadSceneNow(scene);
-
         if (options.Headless)
         {
+            Open(world, scene);
             RunHeadless(world);
         }
         else
         {
-            using var window = new DesktopWindow(options, store.Folder);
-            if (!window.Run(world, options.Frames))
+            using var window = new DesktopWindow(options, store.Folder, world);
+            world.UrlOpener = WebPages.Open;
+            Open(world, scene);
+            if (!window.Run(options.Frames))
             {
                 Console.Error.WriteLine($"farestage: the screenshot could not be written to '{options.Screenshot}'.");
                 return 1;
@@ -173,6 +185,18 @@ public sealed class GameHost(GameOptions options)
     /// Runs the frames with no window at a fixed frame time: --frames of them, or --after seconds' worth, or until
     /// the game quits (at most an hour of game time); then prints a one-line JSON summary.
     /// </summary>
+    private void Open(World world, string scene)
+    {
+        if (options.Level is { } level)
+        {
+            LevelLauncher.Start(world, level, options.Bus);
+        }
+        else
+        {
+            world.LoadSceneNow(scene);
+        }
+    }
+
     private void RunHeadless(World world)
     {
         var frames = options.Frames

@@ -7,6 +7,7 @@ public sealed record GameOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool Vsync { get; init; }
+    public bool Msaa { get; init; }
     public string? SaveDir { get; init; }
     public bool Verbose { get; init; }
     public bool Headless { get; init; }
@@ -16,4 +17,6 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
     public double? After { get; init; }
     public string? Script { get; init; }
+    public int? Level { get; init; }
+    public int? Bus { get; init; }
 }

@@ -10,6 +10,13 @@ public sealed class CommandLineTests
     [InlineData("--width 10")]
     [InlineData("--frames -1")]
     [InlineData("--seed 1.5")]
+    [InlineData("--level 0")]
+    [InlineData("--level 49")]
+    [InlineData("--bus 2")]
+    [InlineData("--level 3 --bus 6")]
+    [InlineData("--screenshot shot.jpg")]
+    [InlineData("--screenshot /no/such/folder/shot.png")]
+    [InlineData("--after 2")]
     public void Bad_input_gives_one_clear_line_and_runs_nothing(string args)
     {
         var stderr = new StringWriter();

@@ -19,6 +19,31 @@ public sealed class ProgramTests : IDisposable
         Assert.False(File.Exists(Path.Combine(saves.Path, KeyValueStore.LockFileName)));
     }
 
+    [WindowFact]
+    public void A_screenshot_of_the_sandbox_shows_a_sky_over_a_street_at_the_window_size()
+    {
+        var shot = Path.Combine(saves.Path, "shot.png");
+        var run = ProgramRun.Start(["--scene", "Sandbox", "--screenshot", shot, "--after", "1", "--save-dir", saves.Path], withWindow: true);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        // The top middle is open sky between the buildings: clearly blue.
+        var (r, g, b) = image.Pixel(640, 8);
+        Assert.True(b > r + 60 && b > g + 30, $"top of the view is ({r}, {g}, {b}), not sky blue");
+
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 16)
+        {
+            for (var x = 0; x < image.Width; x += 16)
+            {
+                colours.Add(image.Pixel(x, y));
+            }
+        }
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_save_folder_is_refused_and_leaves_the_progress_alone()
     {
@@ -67,5 +92,14 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"farestage: {file} line 2: unknown command 'fly'.", run.StandardError.Trim());
         Assert.False(File.Exists(Path.Combine(saves.Path, KeyValueStore.FileName)));
+    }
+
+    [Theory]
+    [InlineData("driving-sandbox.scenario")]
+    public void A_shipped_scenario_passes(string name)
+    {
+        var run = ProgramRun.Start(["--headless", "--script", Path.Combine(AppContext.BaseDirectory, "Scenarios", name)]);
+
+        Assert.True(run.ExitCode == 0, run.StandardOutput + run.StandardError);
     }
 }

@@ -11,5 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry scenes)
     {
         scenes.Register(SceneNames.Empty, static _ => { });
+        scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
+        scenes.Register(SceneNames.DrivingSandbox, DrivingSandboxScene.Build);
     }
 }

@@ -38,7 +38,15 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 break;
             case "start":
                 Arity(line, 2, 3);
-                Need(hooks.StartLevel, line, "start")(ParseInt(line, line[1]), line.Count == 3 ? ParseInt(line, line[2]) : null);
+                var start = Need(hooks.StartLevel, line, "start");
+                try
+                {
+                    start(ParseInt(line, line[1]), line.Count == 3 ? ParseInt(line, line[2]) : null);
+                }
+                catch (ArgumentException e)
+                {
+                    throw new ScenarioException(line.Number, e.Message);
+                }
                 world.Step(FrameTime);
                 break;
             case "scene":
@@ -61,7 +69,15 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
             case "press":
             case "release":
                 Arity(line, 2);
-                Need(hooks.SetControl, line, line.Command)(line[1], line.Command == "press");
+                var hold = Need(hooks.SetControl, line, line.Command);
+                try
+                {
+                    hold(line[1], line.Command == "press");
+                }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+                {
+                    throw new ScenarioException(line.Number, e.Message);
+                }
                 break;
             case "frames":
                 Arity(line, 2);

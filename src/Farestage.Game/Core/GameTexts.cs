@@ -5,6 +5,20 @@ public static class GameTexts
 {
     public const string TrunkInstruction = "You Must Open the Trunk For Luggage";
 
+    /// <summary>Numeric pattern of the countdown's minutes and seconds: two digits with a blank between (9 reads "0 9").</summary>
+    public const string CountdownDigits = "0 0";
+
+    public const string CountdownSeparator = " : ";
+
+    /// <summary>The countdown once the time has run out.</summary>
+    public const string CountdownOver = "0 0 : 0 0";
+
+    /// <summary>Put before the level score on the gameplay screen.</summary>
+    public const string ScorePrefix = " ";
+
+    /// <summary>A cleared subtitle.</summary>
+    public const string Blank = "";
+
     public const string TicketConductor = "Bus Conductor : Is there anyone without a ticket?";
     public const string TicketPassenger = "Passenger: Yes, here I am.Give me a ticket, please.?";
 

@@ -1,0 +1,301 @@
+using System.Numerics;
+
+namespace Farestage.Engine.Rendering;
+
+/// <summary>
+/// Merges the geometry that never moves (objects marked <see cref="GameObject.IsStatic"/> with an active, enabled
+/// <see cref="MeshRenderer"/>) into a few large world-space meshes, each under a vertex cap. Geometry is grouped
+/// by material and by square areas of the map (so culling can skip what is out of view); opaque materials that
+/// differ only in colour share a batch, their colours baked into the vertices, so a street of differently
+/// painted houses costs one draw call. It remembers which renderers it took in, so the renderer skips them, and
+/// notices when the static set changes (a renderer switched off or on, a new material list, mesh or position, a
+/// material's settings), so the caller can build again.
+/// </summary>
+public sealed class StaticBatcher
+{
+    /// <summary>The most a batch may hold: 16-bit indices, so one upload chunk per batch.</summary>
+    public const int DefaultMaxVertices = GlSpace.MaxChunkVertices;
+
+    /// <summary>Side of the square areas batches are split by, in metres; 0 or less keeps one area.</summary>
+    public const float DefaultCellSize = 128f;
+
+    private readonly World world;
+    private readonly int maxVertices;
+    private readonly float cellSize;
+    private readonly HashSet<MeshRenderer> covered = [];
+    private readonly List<Seen> seen = [];
+    private readonly List<StaticBatch> batches = [];
+    private readonly Dictionary<Material, MaterialState> bakedMaterials = new(ReferenceEqualityComparer.Instance);
+    private int builtAtChange;
+
+    public StaticBatcher(World world, int maxVerticesPerBatch = DefaultMaxVertices, float cellSize = DefaultCellSize)
+    {
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        maxVertices = Math.Clamp(maxVerticesPerBatch, 3, GlSpace.MaxChunkVertices);
+        this.cellSize = cellSize;
+    }
+
+    public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>Bumped by every build, so whoever uploaded the batches knows to do it again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether the renderer's geometry is in a batch (and must not be drawn on its own).</summary>
+    public bool Covers(MeshRenderer renderer) => covered.Contains(renderer);
+
+    /// <summary>True when the static renderers differ from those of the last build.</summary>
+    public bool IsStale
+    {
+        get
+        {
+            var registry = RenderRegistry.Of(world);
+            if (Version == 0 || registry.StaticChanges != builtAtChange)
+            {
+                return true;
+            }
+            // What the registry cannot see: the static flag set or cleared, a static object moved, a mesh edited.
+            var count = 0;
+            foreach (var r in registry.Renderers)
+            {
+                if (r.GameObject.IsStatic)
+                {
+                    count++;
+                }
+            }
+            if (count != seen.Count)
+            {
+                return true;
+            }
+            foreach (var s in seen)
+            {
+                if (!s.Renderer.GameObject.IsStatic || s.Renderer.Transform.Version != s.TransformVersion ||
+                    (s.Mesh is not null && s.Mesh.Version != s.MeshVersion))
+                {
+                    return true;
+                }
+            }
+            foreach (var (material, state) in bakedMaterials)
+            {
+                if (MaterialState.Of(material) != state)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Builds again if the static set changed; true when it did.</summary>
+    public bool Refresh()
+    {
+        if (!IsStale)
+        {
+            return false;
+        }
+        Rebuild();
+        return true;
+    }
+
+    public void Rebuild()
+    {
+        covered.Clear();
+        seen.Clear();
+        builtAtChange = RenderRegistry.Of(world).StaticChanges;
+        batches.Clear();
+        bakedMaterials.Clear();
+        var open = new Dictionary<BatchKey, Builder>();
+        var planned = new List<Builder>();
+        var remap = new int[64];
+        foreach (var r in RenderRegistry.Of(world).Renderers)
+        {
+            if (!r.GameObject.IsStatic)
+            {
+                continue;
+            }
+            var mesh = r.Mesh;
+            seen.Add(new Seen(r, mesh, mesh?.Version ?? 0, r.Transform.Version));
+            if (mesh is null || mesh.VertexCount == 0 || !FitsInBatches(mesh))
+            {
+                continue;
+            }
+            var matrix = r.Transform.LocalToWorldMatrix;
+            var cell = CellOf(mesh.Bounds.Transform(matrix).Center);
+            var piece = new Piece(mesh, matrix);
+            if (remap.Length < mesh.VertexCount)
+            {
+                remap = new int[Math.Max(mesh.VertexCount, remap.Length * 2)];
+            }
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var material = r.MaterialFor(s);
+                bakedMaterials[material] = MaterialState.Of(material);
+                var key = new BatchKey(MaterialLook.Of(material), cell.X, cell.Z);
+                var used = piece.UsedVertices(s, remap);
+                if (!open.TryGetValue(key, out var builder) || builder.VertexCount + used > maxVertices)
+                {
+                    builder = new Builder(material);
+                    open[key] = builder;
+                    planned.Add(builder);
+                }
+                builder.Add(piece, s, material, used);
+            }
+            covered.Add(r);
+        }
+        foreach (var b in planned)
+        {
+            if (b.VertexCount > 0)
+            {
+                batches.Add(b.Build(batches.Count, remap));
+            }
+        }
+        Version++;
+    }
+
+    private bool FitsInBatches(Mesh mesh)
+    {
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            if (Math.Min(mesh.VertexCount, mesh.SubMeshes[s].Count) > maxVertices)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private (int X, int Z) CellOf(Vector3 p) =>
+        cellSize > 0f ? ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize)) : (0, 0);
+
+    private readonly record struct BatchKey(MaterialLook Look, int X, int Z);
+
+    private readonly record struct Seen(MeshRenderer Renderer, Mesh? Mesh, int MeshVersion, int TransformVersion);
+
+    /// <summary>One renderer's mesh with its placement in the world.</summary>
+    private sealed class Piece
+    {
+        public Piece(Mesh mesh, Matrix4x4 localToWorld)
+        {
+            Mesh = mesh;
+            LocalToWorld = localToWorld;
+            Matrix4x4.Invert(localToWorld, out var inverse);
+            NormalMatrix = Matrix4x4.Transpose(inverse);
+            // A mirroring scale turns the faces inside out; swapping two corners turns them back.
+            Mirrored = localToWorld.GetDeterminant() < 0f;
+        }
+
+        public Mesh Mesh { get; }
+
+        public Matrix4x4 LocalToWorld { get; }
+
+        public Matrix4x4 NormalMatrix { get; }
+
+        public bool Mirrored { get; }
+
+        /// <summary>How many distinct vertices a sub-mesh uses.</summary>
+        public int UsedVertices(int subMesh, int[] remap)
+        {
+            var marks = remap.AsSpan(0, Mesh.VertexCount);
+            marks.Fill(-1);
+            var count = 0;
+            foreach (var i in Mesh.GetIndices(subMesh))
+            {
+                if (marks[i] < 0)
+                {
+                    marks[i] = count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    private readonly record struct Part(Piece Piece, int SubMesh, Color Tint);
+
+    /// <summary>
+    /// Plans one batch (which pieces, how many vertices), then fills arrays of exactly that size: a city's worth
+    /// of growing lists would otherwise churn the large-object heap. Its first material gives the look, with the
+    /// colour left to the vertices.
+    /// </summary>
+    private sealed class Builder(Material first)
+    {
+        private readonly bool bakeColors = !first.IsTransparent;
+        private readonly List<Part> parts = [];
+        private int indexCount;
+        private bool anyColors;
+
+        public int VertexCount { get; private set; }
+
+        public void Add(Piece piece, int subMesh, Material material, int usedVertices)
+        {
+            var tint = bakeColors ? material.Color.WithAlpha(1f) : Color.White;
+            parts.Add(new Part(piece, subMesh, tint));
+            VertexCount += usedVertices;
+            indexCount += piece.Mesh.SubMeshes[subMesh].Count;
+            anyColors |= piece.Mesh.HasColors || tint != Color.White;
+        }
+
+        public StaticBatch Build(int number, int[] remap)
+        {
+            var positions = new Vector3[VertexCount];
+            var normals = new Vector3[VertexCount];
+            var uvs = new Vector2[VertexCount];
+            var colors = anyColors ? new Color[VertexCount] : null;
+            var indices = new int[indexCount];
+            var vertex = 0;
+            var index = 0;
+            foreach (var (piece, subMesh, tint) in parts)
+            {
+                var mesh = piece.Mesh;
+                var srcPositions = mesh.Positions;
+                var srcNormals = mesh.Normals;
+                var srcUvs = mesh.Uvs;
+                var srcColors = mesh.Colors;
+                var toWorld = piece.LocalToWorld;
+                var normalMatrix = piece.NormalMatrix;
+                var marks = remap.AsSpan(0, mesh.VertexCount);
+                marks.Fill(-1);
+                var triangles = mesh.GetIndices(subMesh);
+                for (var t = 0; t < triangles.Length; t++)
+                {
+                    var v = triangles[t];
+                    if (marks[v] < 0)
+                    {
+                        marks[v] = vertex;
+                        positions[vertex] = Vector3.Transform(srcPositions[v], toWorld);
+                        var n = Vector3.TransformNormal(srcNormals[v], normalMatrix);
+                        normals[vertex] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
+                        uvs[vertex] = srcUvs[v];
+                        if (colors is not null)
+                        {
+                            colors[vertex] = srcColors.IsEmpty ? tint : srcColors[v] * tint;
+                        }
+                        vertex++;
+                    }
+                    indices[index + t] = marks[v];
+                }
+                if (piece.Mirrored)
+                {
+                    for (var t = index; t < index + triangles.Length; t += 3)
+                    {
+                        (indices[t + 1], indices[t + 2]) = (indices[t + 2], indices[t + 1]);
+                    }
+                }
+                index += triangles.Length;
+            }
+
+            var batchMesh = new Mesh($"Static batch {number}");
+            batchMesh.Adopt(positions, normals, uvs, colors, indices);
+            Material material;
+            if (bakeColors)
+            {
+                material = first.Clone();
+                material.Name = $"Static batch {number} ({first.Name})";
+                material.Color = Color.White;
+            }
+            else
+            {
+                material = first;
+            }
+            return new StaticBatch(material, batchMesh, parts.Count);
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Farestage.Engine;
+using Farestage.Engine.Rendering;
+using Farestage.Engine.Tests.Core;
+
+namespace Farestage.Engine.Tests.Rendering;
+
+public sealed class StaticBatcherTests : IDisposable
+{
+    private const int BoxVertices = 24;
+
+    private readonly World world = TestWorld.Create();
+    private readonly Material brick = new("Brick", Color.Red);
+    private readonly Material stone = new("Stone", Color.Grey);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Static_renderers_bake_into_world_space_batches_with_their_colours_in_the_vertices()
+    {
+        var a = Scenery.Box(world, new Vector3(10, 0, 0), brick);
+        var b = Scenery.Box(world, new Vector3(0, 0, 20), brick, scale: new Vector3(2, 4, 2));
+        var c = Scenery.Box(world, new Vector3(-5, 0, 0), stone);
+        var glass = Scenery.Box(world, new Vector3(0, 5, 0), new Material("Glass", Color.Blue.WithAlpha(0.5f)));
+        var sign = Scenery.Box(world, new Vector3(0, 9, 0), new Material("Sign") { MainTexture = new Texture2D(2, 2) });
+        var moving = Scenery.Box(world, Vector3.Zero, brick, isStatic: false);
+
+        var batcher = new StaticBatcher(world, cellSize: 0f);
+        batcher.Rebuild();
+
+        // Brick and stone differ only in colour: one batch. Glass and the picture each need their own.
+        Assert.Equal(3, batcher.Batches.Count);
+        var solid = batcher.Batches[0];
+        Assert.Equal(3 * BoxVertices, solid.Mesh.VertexCount);
+        Assert.Equal(3, solid.PieceCount);
+        Assert.Equal(Color.White, solid.Material.Color);
+        Assert.Equal(new Bounds(new Vector3(-5.5f, -2, -0.5f), new Vector3(10.5f, 2, 21)), solid.Bounds);
+        for (var i = 0; i < solid.Mesh.VertexCount; i++)
+        {
+            Assert.Equal(solid.Mesh.Positions[i].X < -4f ? Color.Grey : Color.Red, solid.Mesh.Colors[i]);
+        }
+        Assert.Same(glass.Material, batcher.Batches[1].Material);
+        Assert.Same(sign.Material!.MainTexture, batcher.Batches[2].Material.MainTexture);
+        Assert.True(batcher.Covers(a) && batcher.Covers(b) && batcher.Covers(c) && batcher.Covers(glass));
+        Assert.False(batcher.Covers(moving));
+
+        // Normals stay unit length and outward.
+        var mesh = solid.Mesh;
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var face = Scenery.FaceNormal(mesh.Positions, mesh.Indices, t);
+            Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0f);
+        }
+
+        // A colour baked in is still the material's: changing it asks for a new build.
+        Assert.False(batcher.IsStale);
+        stone.Color = Color.Black;
+        Assert.True(batcher.IsStale);
+    }
+
+    [Fact]
+    public void Disabled_and_inactive_static_renderers_are_left_out_and_a_change_makes_the_batches_stale()
+    {
+        var shown = Scenery.Box(world, Vector3.Zero, brick);
+        var disabled = Scenery.Box(world, new Vector3(3, 0, 0), brick);
+        var hidden = Scenery.Box(world, new Vector3(6, 0, 0), brick);
+        disabled.Enabled = false;
+        hidden.GameObject.SetActive(false);
+
+        var batcher = new StaticBatcher(world);
+        Assert.True(batcher.Refresh());
+        Assert.Equal(BoxVertices, batcher.Batches.Single().Mesh.VertexCount);
+        Scenery.Near(Vector3.Zero, batcher.Batches.Single().Bounds.Center);
+        Assert.False(batcher.Covers(disabled) || batcher.Covers(hidden));
+        Assert.False(batcher.Refresh());
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("enabled", () => disabled.Enabled = true),
+            ("shown", () => hidden.GameObject.SetActive(true)),
+            ("hidden", () => shown.GameObject.SetActive(false)),
+            ("new materials", () => disabled.Materials = [stone]),
+            ("moved", () => disabled.Transform.Position += Vector3.UnitY),
+            ("no longer static", () => hidden.GameObject.IsStatic = false),
+            ("new mesh", () => disabled.GetComponent<MeshFilter>()!.Mesh = Mesh.Sphere(1f)),
+            ("mesh changed", () => disabled.Mesh!.RecalculateNormals()),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change();
+            Assert.True(batcher.IsStale, $"not stale after: {what}");
+            batcher.Rebuild();
+            Assert.False(batcher.IsStale, $"still stale after rebuilding: {what}");
+        }
+        Assert.False(batcher.Covers(shown));
+        Assert.False(batcher.Covers(hidden));
+        Assert.True(batcher.Covers(disabled));
+    }
+
+    [Fact]
+    public void Batches_keep_under_the_vertex_cap_and_split_by_area()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            Scenery.Box(world, new Vector3(i * 2, 0, 0), brick);
+        }
+        Scenery.Box(world, new Vector3(500, 0, 0), brick);
+
+        var batcher = new StaticBatcher(world, maxVerticesPerBatch: 2 * BoxVertices, cellSize: 100f);
+        batcher.Rebuild();
+
+        Assert.Equal([2, 2, 1, 1], batcher.Batches.Select(b => b.PieceCount));
+        Assert.All(batcher.Batches, b => Assert.True(b.Mesh.VertexCount <= 2 * BoxVertices));
+        Assert.Equal(6 * 36, batcher.Batches.Sum(b => b.Mesh.Indices.Length));
+    }
+
+    [Fact]
+    public void A_mirroring_scale_keeps_the_baked_faces_pointing_out()
+    {
+        Scenery.Box(world, Vector3.Zero, brick, scale: new Vector3(-1, 1, 1));
+        var batcher = new StaticBatcher(world);
+        batcher.Rebuild();
+        var mesh = batcher.Batches.Single().Mesh;
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var face = Scenery.FaceNormal(mesh.Positions, mesh.Indices, t);
+            var centroid = (mesh.Positions[mesh.Indices[t]] + mesh.Positions[mesh.Indices[t + 1]] + mesh.Positions[mesh.Indices[t + 2]]) / 3f;
+            Assert.True(Vector3.Dot(face, centroid) > 0f);
+            Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0f);
+        }
+    }
+}
