@@ -6,10 +6,10 @@ using Farestage.Tools.RenderBenchmark;
 using Raylib_cs;
 
 // Renders the benchmark city for a number of frames and prints frame times, start-up time and peak memory.
-// Usage: render-benchmark [--frames N] [--bare] [--no-msaa] [--screenshot FILE.png]
+// Usage: render-benchmark [--frames N] [--bare] [--msaa] [--screenshot FILE.png]
 var frames = 600;
 var bare = false;
-var msaa = true;
+var msaa = false;
 string? screenshot = null;
 for (var i = 0; i < args.Length; i++)
 {
@@ -22,15 +22,15 @@ for (var i = 0; i < args.Length; i++)
         case "--bare":
             bare = true;
             break;
-        case "--no-msaa":
-            msaa = false;
+        case "--msaa":
+            msaa = true;
             break;
         case "--screenshot" when i + 1 < args.Length:
             screenshot = args[++i];
             break;
         default:
             Console.Error.WriteLine($"render-benchmark: unknown or incomplete option '{args[i]}'.");
-            Console.Error.WriteLine("Usage: render-benchmark [--frames N] [--bare] [--no-msaa] [--screenshot FILE.png]");
+            Console.Error.WriteLine("Usage: render-benchmark [--frames N] [--bare] [--msaa] [--screenshot FILE.png]");
             return 2;
     }
 }
