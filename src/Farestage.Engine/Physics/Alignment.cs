@@ -15,23 +15,9 @@ public static class Alignment
     public const double ToleranceDegrees = 1e-4;
 
     /// <summary>The unsigned angle in degrees (0..180) between two directions; 0 when either is zero.</summary>
-    public static float Angle(Vector3 a, Vector3 b) => (float)AngleDegrees(a, b);
+    public static float Angle(Vector3 a, Vector3 b) => Vectors.Angle(a, b);
 
     /// <summary>True when the directions are at most <paramref name="limitDegrees"/> apart (the limit itself passes).</summary>
-    public static bool Within(Vector3 a, Vector3 b, float limitDegrees) => AngleDegrees(a, b) <= limitDegrees + ToleranceDegrees;
-
-    private static double AngleDegrees(Vector3 a, Vector3 b)
-    {
-        double ax = a.X, ay = a.Y, az = a.Z, bx = b.X, by = b.Y, bz = b.Z;
-        var cx = ay * bz - az * by;
-        var cy = az * bx - ax * bz;
-        var cz = ax * by - ay * bx;
-        var cross = Math.Sqrt(cx * cx + cy * cy + cz * cz);
-        var dot = ax * bx + ay * by + az * bz;
-        if (cross == 0d && dot == 0d)
-        {
-            return 0d;
-        }
-        return Math.Atan2(cross, dot) * (180d / Math.PI);
-    }
+    public static bool Within(Vector3 a, Vector3 b, float limitDegrees) =>
+        Vectors.AngleDegrees(a, b) <= limitDegrees + ToleranceDegrees;
 }
