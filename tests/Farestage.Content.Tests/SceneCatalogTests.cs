@@ -1,5 +1,6 @@
 using Farestage.Content;
 using Farestage.Engine;
+using Farestage.Engine.Store;
 
 namespace Farestage.Content.Tests;
 
@@ -8,14 +9,25 @@ public sealed class SceneCatalogTests
     [Fact]
     public void Every_registered_scene_builds_and_runs_a_frame()
     {
-        using var world = new World { RethrowScriptErrors = true };
-        SceneCatalog.RegisterAll(world.Scenes);
-        Assert.Contains(SceneCatalog.StartScene, world.Scenes.Names);
-        foreach (var name in world.Scenes.Names.ToArray())
+        var folder = Path.Combine(Path.GetTempPath(), "farestage-catalog-" + Guid.NewGuid().ToString("N"));
+        var world = new World { RethrowScriptErrors = true };
+        try
         {
-            world.LoadSceneNow(name);
-            world.Step(1f / 60f);
-            Assert.Equal(name, world.ActiveSceneName);
+            // The gameplay scene reads the saved choice of level and bus.
+            world.Store = KeyValueStore.Open(folder);
+            SceneCatalog.RegisterAll(world.Scenes);
+            Assert.Contains(SceneCatalog.StartScene, world.Scenes.Names);
+            foreach (var name in world.Scenes.Names.ToArray())
+            {
+                world.LoadSceneNow(name);
+                world.Step(1f / 60f);
+                Assert.Equal(name, world.ActiveSceneName);
+            }
+        }
+        finally
+        {
+            world.Dispose();
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -35,4 +35,79 @@ public static class SoundSynth
         }
         return AudioClip.FromSamples("chime", samples, SampleRate);
     }
+    /// <summary>A coach's twin air horn: two reedy tones a minor third apart, with a soft attack and tail.</summary>
+    public static AudioClip Horn()
+    {
+        const float length = 0.7f;
+        var samples = new float[(int)(SampleRate * length)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var envelope = MathF.Min(1f, t / 0.03f) * MathF.Min(1f, (length - t) / 0.12f);
+            samples[i] = 0.32f * envelope * (Reed(311f, t) + Reed(370f, t));
+        }
+        return AudioClip.FromSamples("horn", samples, SampleRate);
+    }
+
+    /// <summary>A pneumatic door: a falling hiss of air, then the soft thud of the leaves meeting.</summary>
+    public static AudioClip Door()
+    {
+        const float length = 0.9f;
+        var random = new Random(11);
+        var samples = new float[(int)(SampleRate * length)];
+        var hiss = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            // One-pole low-pass noise: air rather than static.
+            hiss += 0.35f * ((random.NextSingle() * 2f - 1f) - hiss);
+            var air = hiss * MathF.Min(1f, t / 0.02f) * MathF.Exp(-t * 4.5f);
+            var thudTime = t - 0.62f;
+            var thud = thudTime < 0f ? 0f : MathF.Sin(2f * MathF.PI * 70f * thudTime) * MathF.Exp(-thudTime * 22f);
+            samples[i] = 0.5f * air + 0.45f * thud;
+        }
+        return AudioClip.FromSamples("door", samples, SampleRate);
+    }
+
+    /// <summary>A distant train's three-note horn with a slow swell and a little waver.</summary>
+    public static AudioClip TrainHorn()
+    {
+        const float length = 1.8f;
+        var samples = new float[(int)(SampleRate * length)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var envelope = MathF.Min(1f, t / 0.15f) * MathF.Min(1f, (length - t) / 0.35f);
+            var waver = 1f + 0.004f * MathF.Sin(2f * MathF.PI * 5f * t);
+            samples[i] = 0.22f * envelope * (Reed(277f * waver, t) + Reed(349f * waver, t) + Reed(415f * waver, t));
+        }
+        return AudioClip.FromSamples("train_horn", samples, SampleRate);
+    }
+
+    /// <summary>The toll barrier's two short beeps.</summary>
+    public static AudioClip TollBeep()
+    {
+        const float beep = 0.09f;
+        const float gap = 0.07f;
+        var samples = new float[(int)(SampleRate * (2f * beep + gap + 0.05f))];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var local = t < beep ? t : t - beep - gap;
+            if (local < 0f || local > beep)
+            {
+                continue;
+            }
+            var envelope = MathF.Min(1f, local / 0.005f) * MathF.Min(1f, (beep - local) / 0.01f);
+            samples[i] = 0.35f * envelope * MathF.Sin(2f * MathF.PI * 1250f * t);
+        }
+        return AudioClip.FromSamples("toll_beep", samples, SampleRate);
+    }
+
+    // A bright reed-like tone: a few odd and even harmonics falling off, like a horn's brass.
+    private static float Reed(float frequency, float t)
+    {
+        var w = 2f * MathF.PI * frequency * t;
+        return 0.55f * MathF.Sin(w) + 0.3f * MathF.Sin(2f * w) + 0.18f * MathF.Sin(3f * w) + 0.09f * MathF.Sin(4f * w) + 0.05f * MathF.Sin(5f * w);
+    }
 }

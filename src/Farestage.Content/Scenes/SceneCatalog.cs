@@ -1,3 +1,4 @@
+using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Game.Core;
 
@@ -13,5 +14,6 @@ public static class SceneCatalog
         scenes.Register(SceneNames.Empty, static _ => { });
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
         scenes.Register(SceneNames.DrivingSandbox, DrivingSandboxScene.Build);
+        scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 }

@@ -1,0 +1,439 @@
+using System.Numerics;
+using Farestage.Engine;
+using Farestage.Engine.Animation;
+using Farestage.Engine.Rendering;
+using Farestage.Engine.UI;
+using Farestage.Engine.Vehicle;
+using Farestage.Engine.Vehicle.Controls;
+using Farestage.Game.Core;
+using Farestage.Game.Frontend;
+using Farestage.Game.Level;
+
+namespace Farestage.Content.GamePlay;
+
+/// <summary>
+/// The driving screen at the 1280x720 reference: money and time along the top, fuel and health under the pause
+/// button, the map and view buttons down the right edge, a dashboard of bus switches between the steering wheel
+/// and the pedals, and the on-screen driving controls. Fills the level manager's fields for all of it.
+/// </summary>
+public static class GamePlayHud
+{
+    public const float MapSize = 212f;
+
+    /// <summary>The corner map's x while open, and while slid off the right edge.</summary>
+    public const float MapOpenX = -94f;
+    public const float MapClosedX = MapSize + 30f;
+
+    private const float DashboardWidth = 586f;
+    private const float DashboardHeight = 94f;
+    private const float DashboardBottom = 18f;
+    private const float TileSize = 68f;
+
+    /// <summary>What the scene wires up after the screen is built.</summary>
+    public sealed record Hookups(DrivingControls Controls, SpeedDial Dial, Label LevelCaption, RectTransform CornerMap,
+        Dictionary<string, RectTransform> Targets);
+
+    public static Hookups Build(GameManager manager, Canvas canvas, VehicleController firstBus, RenderTexture map, CameraViews views)
+    {
+        var game = UiFactory.CreateRect(canvas.Transform, nameof(GameManager.Canvas_Game));
+        manager.Canvas_Game = game.GameObject;
+        var targets = new Dictionary<string, RectTransform>(StringComparer.Ordinal);
+
+        BuildTopLeft(manager, game.Transform);
+        var caption = BuildTimer(manager, game.Transform);
+        var cornerMap = BuildRightEdge(manager, game.Transform, map, views, targets);
+        var controls = BuildControls(manager, game.Transform, firstBus, targets);
+        var dial = BuildDashboard(manager, game.Transform, targets);
+        return new Hookups(controls, dial, caption, cornerMap, targets);
+    }
+
+    // ----- top left: pause, cash, score, fuel and health -----
+
+    private static void BuildTopLeft(GameManager manager, Transform game)
+    {
+        HudKit.IconTile(game, "Pause", Commands.Pause, "", HudIcons.Pause, UiAnchor.TopLeft, new Vector2(20f, -20f), 64f);
+
+        var cash = HudKit.Plate(game, "Cash", UiAnchor.TopLeft, new Vector2(96f, -20f), new Vector2(180f, 64f), radius: 18f);
+        var coin = UiFactory.CreateRect(cash.Transform, "Coin");
+        coin.Place(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(36f, 36f));
+        HudIcons.Coin(coin.Transform, UiStyle.Text);
+        var cashLabel = HudKit.Text(cash.Transform, "textScore", "0", 26f, HudKit.Gold, UiAnchor.Right, new Vector2(-14f, 0f),
+            new Vector2(112f, 40f), bold: true, align: HorizontalAlignment.Right);
+        cashLabel.GameObject.AddComponent<uiManage>().textScore = cashLabel;
+
+        var score = HudKit.Plate(game, "Score", UiAnchor.TopLeft, new Vector2(284f, -20f), new Vector2(150f, 64f), radius: 18f);
+        HudKit.Text(score.Transform, "Caption", "SCORE", 12f, UiStyle.MutedText, UiAnchor.Top, new Vector2(0f, -7f), new Vector2(130f, 16f), bold: true);
+        manager.text = HudKit.Text(score.Transform, nameof(GameManager.text), " 0", 26f, UiStyle.Text, UiAnchor.Bottom, new Vector2(0f, 6f),
+            new Vector2(130f, 34f), bold: true);
+
+        var penalty = HudKit.Text(game, "Deducted_score", "-" + LevelMoney.Charge, 26f, UiStyle.Danger, UiAnchor.TopLeft,
+            new Vector2(442f, -34f), new Vector2(70f, 36f), bold: true, align: HorizontalAlignment.Left);
+        penalty.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
+        HudKit.Hidden(penalty);
+
+        var vitals = HudKit.Plate(game, "Vitals", UiAnchor.TopLeft, new Vector2(20f, -96f), new Vector2(300f, 78f), radius: 16f);
+        Gauge(vitals.Transform, "Fuel Row", -8f, "FUEL", HudIcons.Fuel);
+        var fuel = UiFactory.CreateSlider(vitals.Transform, nameof(GameManager.Fuel), 0f, 1500f, 1200f);
+        fuel.RectTransform.Place(UiAnchor.TopLeft, new Vector2(88f, -12f), new Vector2(218f, 22f));
+        // A read-out, not a control: the finger must not be able to fill the tank.
+        foreach (var graphic in fuel.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.RaycastTarget = false;
+        }
+        fuel.HandleRect!.GameObject.SetActive(false);
+        fuel.Interactable = false;
+        fuel.Colors = fuel.Colors with { Disabled = Color.White };
+        var tint = fuel.GameObject.AddComponent<FuelTint>();
+        tint.Gauge = fuel;
+        tint.Fill = fuel.FillRect!.GetComponent<Image>();
+        manager.Fuel = fuel;
+
+        Gauge(vitals.Transform, "Health Row", -44f, "HEALTH", HudIcons.Health);
+        var track = HudKit.Shape(vitals.Transform, "Health Track", UiStyle.Track, Vector2.Zero, new Vector2(182f, 12f), 6f);
+        track.RectTransform.Place(UiAnchor.TopLeft, new Vector2(106f, -51f), new Vector2(182f, 12f));
+        var health = HudKit.Shape(track.Transform, "Health_Bar", new Color(0.96f, 0.33f, 0.4f), Vector2.Zero, Vector2.Zero, 6f);
+        health.RectTransform.Stretch();
+        health.FillMethod = FillMethod.Horizontal;
+        health.FillAmount = 1f;
+
+        var alert = HudKit.Plate(game, nameof(GameManager.Fuel_Alert), UiAnchor.TopLeft, new Vector2(330f, -106f), new Vector2(140f, 38f),
+            UiStyle.Danger, 19f, outline: false);
+        var icon = UiFactory.CreateRect(alert.Transform, "Icon");
+        icon.Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(26f, 26f));
+        icon.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        HudIcons.Fuel(icon.Transform, UiStyle.Text);
+        HudKit.Text(alert.Transform, "Text", "LOW FUEL", 16f, UiStyle.Text, UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(96f, 28f), bold: true);
+        Pulsing(alert.GameObject, 0.8f, 0.35f);
+        manager.Fuel_Alert = HudKit.Hidden(alert.GameObject);
+    }
+
+    private static void Gauge(Transform vitals, string name, float top, string caption, Action<Transform, Color> icon)
+    {
+        var row = UiFactory.CreateRect(vitals, name);
+        row.Place(UiAnchor.TopLeft, new Vector2(10f, top), new Vector2(96f, 30f));
+        var art = UiFactory.CreateRect(row.Transform, "Icon");
+        art.Place(UiAnchor.Left, new Vector2(0f, 0f), new Vector2(32f, 32f));
+        art.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+        icon(art.Transform, UiStyle.Text);
+        HudKit.Text(row.Transform, "Caption", caption, 13f, UiStyle.MutedText, UiAnchor.Left, new Vector2(28f, 0f), new Vector2(66f, 20f),
+            bold: true, align: HorizontalAlignment.Left);
+    }
+
+    // ----- top centre: the countdown -----
+
+    private static Label BuildTimer(GameManager manager, Transform game)
+    {
+        // The indicator glows round the clock while the level manager shows it.
+        var zone = HudKit.Plate(game, nameof(GameManager.Timer_Zone), UiAnchor.Top, new Vector2(0f, -10f), new Vector2(250f, 84f),
+            UiStyle.Warning with { A = 0.55f }, 24f, outline: false);
+        Pulsing(zone.GameObject, 1f, 0.25f);
+        manager.Timer_Zone = zone.GameObject;
+
+        var timer = HudKit.Plate(game, "Timer", UiAnchor.Top, new Vector2(0f, -16f), new Vector2(236f, 72f), radius: 20f);
+        var clock = UiFactory.CreateRect(timer.Transform, "Icon");
+        clock.Place(UiAnchor.Left, new Vector2(16f, 0f), new Vector2(32f, 32f));
+        HudIcons.Clock(clock.Transform, UiStyle.Warning);
+        manager.m_timerLabel = HudKit.Text(timer.Transform, nameof(GameManager.m_timerLabel), "1 0 : 1 5", 34f, UiStyle.Text, bold: true);
+        manager.m_timerLabel.RectTransform.Stretch(54f, 6f, 12f, 6f);
+
+        var caption = HudKit.Text(game, "Level Caption", "", 15f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -92f),
+            new Vector2(236f, 24f), bold: true);
+        caption.ShadowColor = new Color(0f, 0f, 0f, 0.7f);
+
+        var sign = UiFactory.CreatePanel(game, nameof(GameManager.Reduce_speed), Color.White, 40f);
+        sign.RectTransform.Place(UiAnchor.Top, new Vector2(176f, -12f), new Vector2(80f, 80f));
+        sign.RaycastTarget = false;
+        sign.OutlineWidth = 9f;
+        sign.OutlineColor = new Color(0.86f, 0.1f, 0.1f);
+        HudKit.Text(sign.Transform, "Limit", "30", 30f, HudKit.Ink, bold: true).RectTransform.Stretch(14f, 14f, 14f, 14f);
+        Pulsing(sign.GameObject, 0.9f, 0.55f);
+        manager.Reduce_speed = HudKit.Hidden(sign.GameObject);
+        return caption;
+    }
+
+    // ----- right edge: map, camera and mirror -----
+
+    private static RectTransform BuildRightEdge(GameManager manager, Transform game, RenderTexture mapTexture, CameraViews views,
+        Dictionary<string, RectTransform> targets)
+    {
+        var corner = HudKit.Plate(game, nameof(GameManager.Map_Cam), UiAnchor.TopRight, new Vector2(MapClosedX, -20f),
+            new Vector2(MapSize, MapSize), HudKit.Card, 20f);
+        corner.OutlineWidth = 2f;
+        var view = UiFactory.CreateRawImage(corner.Transform, "Map View", mapTexture);
+        view.RectTransform.Stretch(7f, 7f, 7f, 7f);
+        var expand = view.GameObject.AddComponent<Button>();
+        expand.Command = Commands.MapMax;
+        expand.TargetGraphic = view;
+        CommandButtons.Wire(expand);
+        var marker = UiFactory.CreateRect(corner.Transform, "Bus Marker");
+        marker.Place(UiAnchor.Center, Vector2.Zero, new Vector2(32f, 32f));
+        marker.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        HudIcons.Arrow(marker.Transform, UiStyle.Accent);
+        var badge = HudKit.Plate(corner.Transform, "Expand", UiAnchor.BottomRight, new Vector2(-12f, 12f), new Vector2(34f, 34f), HudKit.PlateFill, 10f);
+        HudKit.Text(badge.Transform, "Plus", "+", 26f, UiStyle.Text, bold: true);
+        var animator = corner.GameObject.AddComponent<Animator>();
+        animator.Controller = MapController();
+        manager.Map_Cam = animator;
+
+        // The close face first, so the open face draws over it when both show (the map hint shows both).
+        manager.OffMap = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.OffMap), Commands.In, "MAP", HudIcons.MapClose,
+            UiAnchor.TopRight, new Vector2(-20f, -20f), 64f).GameObject);
+        var onMap = HudKit.IconTile(game, nameof(GameManager.OnMap), Commands.Out, "MAP", HudIcons.Map, UiAnchor.TopRight,
+            new Vector2(-20f, -20f), 64f, ink: UiStyle.Success);
+        manager.OnMap = onMap.GameObject;
+        targets[nameof(GameManager.Map_Finger)] = onMap.RectTransform;
+
+        var camera = HudKit.IconTile(game, nameof(GameManager.Camera_Btn), Commands.CameraFinger, "CAMERA", HudIcons.Camera,
+            UiAnchor.TopRight, new Vector2(-20f, -96f), 64f);
+        camera.OnClick.AddListener(views.Next);
+        manager.Camera_Btn = camera.GameObject;
+        targets[nameof(GameManager.Camera_Finger)] = camera.RectTransform;
+
+        manager.Mirror_Btn_Off = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_Off), Commands.MirrorOff, "MIRROR",
+            HudIcons.MirrorClose, UiAnchor.TopRight, new Vector2(-20f, -172f), 64f).GameObject);
+        var mirror = HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_On), Commands.MirrorOn, "MIRROR", HudIcons.Mirror,
+            UiAnchor.TopRight, new Vector2(-20f, -172f), 64f);
+        manager.Mirror_Btn_On = mirror.GameObject;
+        targets[nameof(GameManager.Mirror_Finger)] = mirror.RectTransform;
+        return corner.RectTransform;
+    }
+
+    /// <summary>The corner map slides in from the right edge and back out; it starts out of sight.</summary>
+    private static AnimatorController MapController()
+    {
+        AnimationClip Slide(string name, float from, float to, float seconds) => new AnimationClip(name).Property<RectTransform>("",
+            r => r.AnchoredPosition.X, (r, x) => r.AnchoredPosition = r.AnchoredPosition with { X = x },
+            [(0f, from), (seconds, to)], Interpolation.Smooth);
+
+        var controller = new AnimatorController("Map");
+        controller.AddParameter(AnimatorParameters.MapOn).AddParameter(AnimatorParameters.MapOff);
+        var closed = controller.AddState("Closed", Slide("Closed", MapClosedX, MapClosedX, 0.01f));
+        var on = controller.AddState(AnimatorParameters.MapOn, Slide("Map in", MapClosedX, MapOpenX, 0.35f));
+        var off = controller.AddState(AnimatorParameters.MapOff, Slide("Map out", MapOpenX, MapClosedX, 0.3f));
+        closed.AddTransition(on).When(AnimatorParameters.MapOn);
+        off.AddTransition(on).When(AnimatorParameters.MapOn);
+        on.AddTransition(off).When(AnimatorParameters.MapOff);
+        return controller;
+    }
+
+    // ----- the driving controls -----
+
+    private static DrivingControls BuildControls(GameManager manager, Transform game, VehicleController firstBus,
+        Dictionary<string, RectTransform> targets)
+    {
+        var panel = UiFactory.CreateRect(game, nameof(GameManager.Canvas_Panel));
+        manager.Canvas_Panel = panel.GameObject;
+        var controls = DrivingControls.Create(panel.Transform, firstBus);
+        controls.GameObject.Name = nameof(GameManager.Controller_Btn);
+        manager.Controller_Btn = controls.GameObject;
+        targets[nameof(GameManager.Race_Finger)] = controls.Throttle!.RectTransform;
+        targets[nameof(GameManager.Break_Finger)] = controls.Brake!.RectTransform;
+
+        var gear = controls.GearSelector!;
+        targets[nameof(GameManager.Gear_Finger)] = gear.GameObject.Rect();
+        var drive = GearBadge(panel.Transform, "ImageD", "DRIVE", UiStyle.Success);
+        var reverse = HudKit.Hidden(GearBadge(panel.Transform, "ImageR", "REVERSE", UiStyle.Warning));
+        var switching = gear.Scrollbar!.GameObject.AddComponent<SwitchingButton>();
+        switching.ImageD = drive.GameObject;
+        switching.ImageR = reverse.GameObject;
+        return controls;
+    }
+
+    private static Image GearBadge(Transform parent, string name, string caption, Color color)
+    {
+        var badge = HudKit.Plate(parent, name, UiAnchor.BottomRight, new Vector2(-44f, 454f), new Vector2(96f, 28f), color, 14f, outline: false);
+        HudKit.Text(badge.Transform, "Caption", caption, 14f, HudKit.Ink, bold: true);
+        return badge;
+    }
+
+    // ----- the dashboard: engine, horn, doors, speed setting, radio, meter -----
+
+    private static SpeedDial BuildDashboard(GameManager manager, Transform game, Dictionary<string, RectTransform> targets)
+    {
+        var dash = HudKit.Plate(game, "Dashboard", UiAnchor.Bottom, new Vector2(0f, DashboardBottom),
+            new Vector2(DashboardWidth, DashboardHeight), radius: 22f);
+        var x = 13f;
+        Vector2 Next(float width)
+        {
+            var at = new Vector2(x, 0f);
+            x += width;
+            return at;
+        }
+
+        var engineAt = Next(TileSize);
+        var startFace = UiStyle.Success;
+        var stopFace = UiStyle.Danger;
+        manager.Off_Engine_btn = HudKit.Hidden(HudKit.IconTile(dash.Transform, nameof(GameManager.Off_Engine_btn), Commands.OnEngine, "STOP",
+            HudIcons.Power(HudKit.Tile), UiAnchor.Left, engineAt, TileSize, ink: stopFace).GameObject);
+        var start = HudKit.IconTile(dash.Transform, nameof(GameManager.On_Engine_btn), Commands.OffEngine, "START",
+            HudIcons.Power(HudKit.Tile), UiAnchor.Left, engineAt, TileSize, ink: startFace);
+        // Starting the engine is when the driver greets the passengers.
+        start.OnClick.AddListener(() => Slot.Live(GameManager.instance)?.LetsPlay());
+        manager.On_Engine_btn = start.GameObject;
+        targets[nameof(GameManager.Start_finger)] = start.RectTransform;
+        x += 10f;
+
+        HudKit.IconTile(dash.Transform, "Horn", Commands.Horn, "HORN", HudIcons.Horn, UiAnchor.Left, Next(TileSize), TileSize);
+        x += 10f;
+
+        var doorsAt = Next(TileSize);
+        var doors = HudKit.IconTile(dash.Transform, nameof(GameManager.Doors_Btn_parent), Commands.Doors, "DOORS", HudIcons.Doors,
+            UiAnchor.Left, doorsAt, TileSize, ink: UiStyle.Warning);
+        doors.Interactable = false;
+        manager.Doors_Btn_parent = doors.GameObject;
+        targets[nameof(GameManager.Finger_door)] = doors.RectTransform;
+        x += 14f;
+
+        BuildSpeedSetting(manager, dash.Transform, Next(164f));
+        x += 14f;
+
+        var musicAt = Next(TileSize);
+        HudKit.IconTile(dash.Transform, "Music", Commands.Music, "RADIO", HudIcons.Music, UiAnchor.Left, musicAt, TileSize,
+            ink: new Color(0.75f, 0.55f, 1f));
+        x += 10f;
+
+        var meterAt = Next(TileSize);
+        var group = UiFactory.CreateRect(dash.Transform, nameof(GameManager.Meter_Btn));
+        group.Place(UiAnchor.Left, meterAt, new Vector2(TileSize, TileSize));
+        manager.Meter_Off_Btn = HudKit.Hidden(HudKit.IconTile(group.Transform, nameof(GameManager.Meter_Off_Btn), Commands.CloseMeter, "HIDE",
+            HudIcons.Meter, UiAnchor.Center, Vector2.Zero, TileSize, ink: UiStyle.MutedText).GameObject);
+        manager.Meter_On_Btn = HudKit.IconTile(group.Transform, nameof(GameManager.Meter_On_Btn), Commands.OpenMeter, "METER",
+            HudIcons.Meter, UiAnchor.Center, Vector2.Zero, TileSize).GameObject;
+        manager.Meter_Btn = HudKit.Hidden(group.GameObject);
+
+        BuildDoorChoice(manager, game, CentreX(doorsAt));
+        BuildMusicPanel(manager, game, CentreX(musicAt));
+        return BuildSpeedMeter(manager, game);
+    }
+
+    /// <summary>The centre of a dashboard tile, from the middle of the screen's bottom edge.</summary>
+    private static float CentreX(Vector2 tileAt) => -DashboardWidth * 0.5f + tileAt.X + TileSize * 0.5f;
+
+    private static void BuildSpeedSetting(GameManager manager, Transform dash, Vector2 at)
+    {
+        var plate = HudKit.Plate(dash, "Speed Setting", UiAnchor.Left, at, new Vector2(164f, TileSize), HudKit.Tile, 16f);
+        var down = HudKit.WideButton(plate.Transform, "Speed Down", "–", Commands.Down, UiStyle.Surface, UiAnchor.Left, new Vector2(6f, 0f), new Vector2(40f, 56f));
+        down.GetComponentInChildren<Label>()!.FontSize = 30f;
+        var up = HudKit.WideButton(plate.Transform, "Speed Up", "+", Commands.Up, UiStyle.Surface, UiAnchor.Right, new Vector2(-6f, 0f), new Vector2(40f, 56f));
+        up.GetComponentInChildren<Label>()!.FontSize = 30f;
+        manager.SpeedText = HudKit.Text(plate.Transform, nameof(GameManager.SpeedText), "60", 28f, UiStyle.Text, UiAnchor.Top,
+            new Vector2(0f, -6f), new Vector2(72f, 36f), bold: true);
+        HudKit.Text(plate.Transform, "Unit", "MAX KM/H", 10f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(72f, 14f), bold: true);
+    }
+
+    /// <summary>The passenger-door and trunk buttons, over the doors switch while a stop asks for them.</summary>
+    private static void BuildDoorChoice(GameManager manager, Transform game, float centreX)
+    {
+        var panel = HudKit.Plate(game, nameof(GameManager.Doors_Btn_Panel), UiAnchor.Bottom, new Vector2(centreX, DashboardBottom + DashboardHeight + 12f),
+            new Vector2(262f, 84f), HudKit.Card, 20f);
+        var door = HudKit.IconTile(panel.Transform, nameof(GameManager.Door_Btn), Commands.DoorsOpen, "DOORS", HudIcons.Doors,
+            UiAnchor.Left, new Vector2(10f, 0f), 64f, ink: UiStyle.Warning);
+        door.RectTransform.SizeDelta = new Vector2(116f, 64f);
+        var cabin = HudKit.IconTile(panel.Transform, nameof(GameManager.Cabin_Btn), Commands.Cabins, "TRUNK", HudIcons.Trunk,
+            UiAnchor.Right, new Vector2(-10f, 0f), 64f, ink: UiStyle.Warning);
+        cabin.RectTransform.SizeDelta = new Vector2(116f, 64f);
+        cabin.Interactable = false;
+        manager.Door_Btn = door.GameObject;
+        manager.Cabin_Btn = cabin.GameObject;
+        manager.Doors_Btn_Panel = HudKit.Hidden(panel.GameObject);
+    }
+
+    private static void BuildMusicPanel(GameManager manager, Transform game, float centreX)
+    {
+        var root = UiFactory.CreateRect(game, nameof(GameManager.Music_Panel));
+        root.Place(UiAnchor.Bottom, new Vector2(centreX, DashboardBottom + DashboardHeight + 12f), new Vector2(290f, 118f));
+        var body = PopUp(root.Transform, nameof(GameManager.Musically));
+        var card = UiFactory.CreatePanel(body.Transform, "Card", HudKit.Card, 20f);
+        card.RectTransform.Stretch();
+        card.RaycastTarget = false;
+        card.OutlineWidth = 2f;
+        card.OutlineColor = HudKit.PlateEdge;
+        HudKit.Text(card.Transform, "Title", "CITY RADIO", 14f, UiStyle.MutedText, UiAnchor.TopLeft, new Vector2(18f, -12f),
+            new Vector2(200f, 18f), bold: true, align: HorizontalAlignment.Left);
+        HudKit.Text(card.Transform, "Station", "98.4 FM  Morning Drive", 21f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(18f, -34f),
+            new Vector2(256f, 28f), bold: true, align: HorizontalAlignment.Left);
+        float[] levels = [0.45f, 0.8f, 0.6f, 1f, 0.7f, 0.9f, 0.5f, 0.75f, 0.35f, 0.65f, 0.85f, 0.4f];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var height = 8f + levels[i] * 34f;
+            var bar = HudKit.Shape(card.Transform, $"Level {i + 1}", Color.Lerp(UiStyle.Accent, new Color(0.75f, 0.55f, 1f), i / 11f),
+                Vector2.Zero, new Vector2(14f, height), 3f);
+            bar.RectTransform.Place(UiAnchor.BottomLeft, new Vector2(18f + i * 21.5f, 14f), new Vector2(14f, height));
+        }
+        var animator = body.GameObject.AddComponent<Animator>();
+        animator.Controller = PopController("Music");
+        body.GameObject.AddComponent<OpenOnShow>();
+        manager.Musically = animator;
+        manager.Music_Panel = HudKit.Hidden(root.GameObject);
+    }
+
+    /// <summary>The speed meter, above the brake when opened from the dashboard.</summary>
+    private static SpeedDial BuildSpeedMeter(GameManager manager, Transform game)
+    {
+        const float size = 164f;
+        var root = UiFactory.CreateRect(game, nameof(GameManager.Speed_Meter));
+        root.Place(UiAnchor.BottomRight, new Vector2(-152f, 292f), new Vector2(size, size));
+        var body = PopUp(root.Transform, nameof(GameManager.Meter));
+        var face = HudKit.Shape(body.Transform, "Face", HudKit.Card, Vector2.Zero, new Vector2(size, size), size * 0.5f);
+        face.OutlineWidth = 2f;
+        face.OutlineColor = HudKit.PlateEdge;
+        var scale = HudKit.Shape(body.Transform, "Scale", UiStyle.Track, Vector2.Zero, new Vector2(size - 20f, size - 20f), (size - 20f) * 0.5f, -45f);
+        scale.FillMethod = FillMethod.Radial360;
+        scale.FillAmount = SpeedDial.SweepDegrees / 360f;
+        var arc = HudKit.Shape(body.Transform, "Arc", UiStyle.Accent, Vector2.Zero, new Vector2(size - 20f, size - 20f), (size - 20f) * 0.5f, -45f);
+        arc.FillMethod = FillMethod.Radial360;
+        arc.FillAmount = 0f;
+        HudKit.Shape(body.Transform, "Inner", HudKit.Card, Vector2.Zero, new Vector2(size - 46f, size - 46f), (size - 46f) * 0.5f);
+        var needle = HudKit.Shape(body.Transform, "Needle", UiStyle.Warning, Vector2.Zero, new Vector2(size * 0.4f, 5f), 2.5f);
+        needle.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        HudKit.Shape(body.Transform, "Hub", UiStyle.Text, Vector2.Zero, new Vector2(14f, 14f), 7f);
+        var readout = HudKit.Text(body.Transform, "Readout", "0", 30f, UiStyle.Text, UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(80f, 34f), bold: true);
+        HudKit.Text(body.Transform, "Unit", "km/h", 12f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(60f, 16f));
+
+        var animator = body.GameObject.AddComponent<Animator>();
+        animator.Controller = PopController("Meter");
+        body.GameObject.AddComponent<OpenOnShow>();
+        manager.Meter = animator;
+        manager.Speed_Meter = HudKit.Hidden(root.GameObject);
+
+        var dial = body.GameObject.AddComponent<SpeedDial>();
+        dial.Needle = needle.Transform;
+        dial.Arc = arc;
+        dial.Readout = readout;
+        return dial;
+    }
+
+    /// <summary>A rectangle filling its parent that grows from its bottom edge, for panels that pop up.</summary>
+    private static RectTransform PopUp(Transform parent, string name)
+    {
+        var rect = UiFactory.CreateRect(parent, name);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>"Open" pops the panel up from its bottom edge with a little overshoot; "Close" folds it down.</summary>
+    private static AnimatorController PopController(string name)
+    {
+        var open = new AnimationClip(name + " open").LocalScale("",
+            [(0f, new Vector3(0.9f, 0f, 1f)), (0.16f, new Vector3(1f, 1.06f, 1f)), (0.24f, Vector3.One)], Interpolation.Smooth);
+        var close = new AnimationClip(name + " close").LocalScale("",
+            [(0f, Vector3.One), (0.2f, new Vector3(0.9f, 0f, 1f))], Interpolation.Smooth);
+        var controller = new AnimatorController(name);
+        controller.AddParameter(AnimatorParameters.Open).AddParameter(AnimatorParameters.Close);
+        var opened = controller.AddState(OpenOnShow.OpenState, open);
+        var closed = controller.AddState(AnimatorParameters.Close, close);
+        opened.AddTransition(closed).When(AnimatorParameters.Close);
+        closed.AddTransition(opened).When(AnimatorParameters.Open);
+        return controller;
+    }
+
+    public static void Pulsing(GameObject go, float period, float minAlpha)
+    {
+        var pulse = go.AddComponent<Pulse>();
+        pulse.Group = go.AddComponent<CanvasGroup>();
+        pulse.Period = period;
+        pulse.MinAlpha = minAlpha;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Farestage.Engine;
+using Farestage.Engine.Audio;
+using Farestage.Engine.Rendering;
+using Farestage.Engine.UI;
+using Farestage.Engine.Vehicle;
+using Farestage.Game.Bus;
+using Farestage.Game.Core;
+using Farestage.Game.Level;
+
+namespace Farestage.Content.GamePlay;
+
+/// <summary>
+/// The "GamePlay" scene: the city, the five buses, a road for every level, the driving and map cameras, the
+/// skies, the level manager with every field it reads, the checkpoint path, and the driving screen. The level
+/// manager picks the saved level and bus when the scene wakes.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        // The scene load already builds inside one pass; this keeps a direct call the same, so every script
+        // wakes only once all the fields are filled.
+        world.Build(Lay);
+    }
+
+    /// <summary>The level skies, by the sky number of the level table: clear day, warm evening, overcast, haze.</summary>
+    public static IReadOnlyList<SkyLook> Skies() =>
+    [
+        new(Sky.Gradient(new Color(0.2f, 0.44f, 0.84f), new Color(0.76f, 0.86f, 0.95f), new Color(0.36f, 0.38f, 0.4f), "Clear day"),
+            new Color(1f, 0.96f, 0.88f), new Vector3(50f, 35f, 0f), new Color(0.56f, 0.63f, 0.74f), 0.5f,
+            new Color(0.76f, 0.84f, 0.92f), 90f, 450f),
+        new(Sky.Gradient(new Color(0.22f, 0.26f, 0.52f), new Color(0.99f, 0.63f, 0.38f), new Color(0.3f, 0.26f, 0.27f), "Warm evening"),
+            new Color(1f, 0.72f, 0.48f), new Vector3(18f, -62f, 0f), new Color(0.66f, 0.56f, 0.6f), 0.6f,
+            new Color(0.9f, 0.66f, 0.52f), 80f, 420f),
+        new(Sky.Gradient(new Color(0.52f, 0.55f, 0.6f), new Color(0.78f, 0.79f, 0.81f), new Color(0.4f, 0.41f, 0.42f), "Overcast"),
+            new Color(0.9f, 0.92f, 0.95f), new Vector3(65f, 20f, 0f), new Color(0.76f, 0.78f, 0.82f), 0.95f,
+            new Color(0.74f, 0.76f, 0.78f), 70f, 380f),
+        new(Sky.Gradient(new Color(0.56f, 0.62f, 0.7f), new Color(0.82f, 0.82f, 0.8f), new Color(0.5f, 0.5f, 0.48f), "Haze"),
+            new Color(1f, 0.95f, 0.86f), new Vector3(38f, 20f, 0f), new Color(0.64f, 0.66f, 0.7f), 0.62f,
+            new Color(0.8f, 0.8f, 0.78f), 20f, 210f),
+    ];
+
+    private static void Lay(World world)
+    {
+        var sounds = GamePlaySounds.Of(world);
+        var half = SandboxScene.BuildCity(world, new SandboxOptions());
+        var skies = Skies();
+        var night = NightLight(world);
+
+        var mirror = new RenderTexture(400, 240) { Name = "Left Mirror" };
+        var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
+        var routes = LevelRoutes.Build(world, half);
+
+        var rc = new GameObject(nameof(GameManager.Rc_Cam), world) { Tag = Camera.MainCameraTag };
+        var lens = rc.AddComponent<Camera>();
+        lens.FieldOfView = 58f;
+        lens.FarClip = 1000f;
+        var follow = rc.AddComponent<FollowCamera>();
+        var views = rc.AddComponent<CameraViews>();
+        views.Follow = follow;
+
+        var mapTexture = new RenderTexture(512, 512) { Name = "Map" };
+        var mapCamera = new GameObject("Map Camera", world).AddComponent<Camera>();
+        mapCamera.Orthographic = true;
+        mapCamera.OrthographicSize = 80f;
+        mapCamera.NearClip = 1f;
+        mapCamera.FarClip = 400f;
+        mapCamera.TargetTexture = mapTexture;
+        mapCamera.Enabled = false;
+        var mapView = mapCamera.GameObject.AddComponent<MapView>();
+
+        var managerObject = new GameObject(nameof(GameManager), world);
+        managerObject.AddComponent<AudioSource>();
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.Tic_aud = Speaker(managerObject, nameof(GameManager.Tic_aud));
+        manager.Audio_Passenger = Speaker(managerObject, nameof(GameManager.Audio_Passenger));
+        manager.Damage_Audio = Speaker(managerObject, nameof(GameManager.Damage_Audio));
+        manager.Traffic_Audio = Speaker(managerObject, nameof(GameManager.Traffic_Audio));
+
+        manager.Vehicles = buses.Select(b => b.Root).ToList();
+        manager.levels = routes.Select(r => r.Root).ToList();
+        manager.currentPosition = routes.Select(r => r.Start).ToList();
+        manager.Sky_Boxes = skies.Select(s => s.Sky).ToList();
+        manager.Night = night.GameObject;
+        manager.Rc_Cam = rc;
+        manager.Horn = sounds.Horn;
+        manager.Conversation_voice = Voices(sounds, VoiceLines.TicketConversation);
+        manager.Conversation_voice_Passenger = Voices(sounds, VoiceLines.HostessConversation);
+        manager.Voice_Over_Driver = Voices(sounds, VoiceLines.Driver);
+
+        var hud = UiFactory.CreateCanvas(world, "GamePlay Canvas", 0);
+        var panels = UiFactory.CreateCanvas(world, "GamePlay Panels", 10);
+        var cover = UiFactory.CreateCanvas(world, "GamePlay Cover", 20);
+        var screen = GamePlayHud.Build(manager, hud, buses[0].Root.GetComponent<VehicleController>()!, mapTexture, views);
+        foreach (var bus in buses)
+        {
+            bus.Script.Left_Mirror = GamePlayHints.Mirror(manager.Canvas_Game.Transform, mirror, bus.MirrorCamera);
+        }
+        GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
+        GamePlayPanels.Build(manager, panels, cover, mapTexture);
+
+        mapView.CornerMap = screen.CornerMap;
+        mapView.ClosedX = GamePlayHud.MapClosedX;
+        mapView.FullMap = manager.Map_Panel;
+
+        var path = new GameObject(nameof(MyPathManager), world).AddComponent<MyPathManager>();
+        path.CheckPointManage = routes.Select(r => r.CheckPoints).ToList();
+
+        // After the manager, so these start once it has chosen the bus and the sky.
+        var rig = new GameObject("GamePlay Rig", world);
+        var link = rig.AddComponent<DriveLink>();
+        link.Manager = manager;
+        link.Follow = follow;
+        link.Views = views;
+        link.Controls = screen.Controls;
+        link.Map = mapView;
+        link.Dial = screen.Dial;
+        link.LevelCaption = screen.LevelCaption;
+        var atmosphere = rig.AddComponent<Atmosphere>();
+        atmosphere.Looks = [.. skies];
+        atmosphere.Sun = night;
+    }
+
+    /// <summary>The city's sun serves as the level's key light, which the level manager hides or dims by level.</summary>
+    private static Light NightLight(World world)
+    {
+        var sun = world.FindByName("Sun")?.GetComponent<Light>();
+        if (sun is null)
+        {
+            sun = new GameObject(nameof(GameManager.Night), world).AddComponent<Light>();
+            sun.Type = LightType.Directional;
+            sun.Intensity = 1.1f;
+        }
+        sun.GameObject.Name = nameof(GameManager.Night);
+        return sun;
+    }
+
+    private static GameObject Speaker(GameObject parent, string name)
+    {
+        var go = new GameObject(name, parent.World);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.AddComponent<AudioSource>();
+        return go;
+    }
+
+    private static List<AudioClip> Voices(GamePlaySounds sounds, IEnumerable<VoiceLine> lines) =>
+        lines.Select(line => sounds.Voice(line.Clip)).ToList();
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Farestage.Engine;
+using Farestage.Engine.Rendering;
+
+namespace Farestage.Content.GamePlay;
+
+/// <summary>
+/// One of the levels' skies with the light that goes with it: the sun's colour and angle, the ambient light, and
+/// the fog's colour and depth for the levels that switch fog on.
+/// </summary>
+public sealed record SkyLook(Sky Sky, Color SunColor, Vector3 SunAngles, Color Ambient, float AmbientIntensity, Color FogColor,
+    float FogStart, float FogEnd);
