@@ -96,6 +96,9 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("driving-sandbox.scenario")]
+    [InlineData("level-countdown.scenario")]
+    [InlineData("level-commands.scenario")]
+    [InlineData("level-win.scenario")]
     public void A_shipped_scenario_passes(string name)
     {
         var run = ProgramRun.Start(["--headless", "--script", Path.Combine(AppContext.BaseDirectory, "Scenarios", name)]);

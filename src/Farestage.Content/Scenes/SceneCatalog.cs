@@ -7,7 +7,7 @@ namespace Farestage.Content;
 /// <summary>Registers every scene builder of the game with a world.</summary>
 public static class SceneCatalog
 {
-    public const string StartScene = SceneNames.Empty;
+    public const string StartScene = SceneNames.Menu;
 
     public static void RegisterAll(SceneRegistry scenes)
     {
@@ -15,5 +15,6 @@ public static class SceneCatalog
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
         scenes.Register(SceneNames.DrivingSandbox, DrivingSandboxScene.Build);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        scenes.Register(SceneNames.Menu, MenuScene.Build);
     }
 }

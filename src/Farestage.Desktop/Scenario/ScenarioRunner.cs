@@ -132,7 +132,8 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
             case "played":
                 Arity(line, 3);
                 var played = Need(hooks.TakePlayed, line, "expect played")();
-                Report(line, played.Contains(line[2]), $"{line[2]} played", played.Count == 0 ? "nothing played" : string.Join(", ", played));
+                var clip = ClipName(line[2], line);
+                Report(line, played.Contains(clip), $"{line[2]} played", played.Count == 0 ? "nothing played" : string.Join(", ", played));
                 break;
             default:
                 throw new ScenarioException(line.Number, $"unknown expectation '{line[1]}'.");
@@ -190,6 +191,30 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
             failed++;
             output.WriteLine($"FAIL {line.Number}: expected {expected}, got {got}");
         }
+    }
+
+    /// <summary>
+    /// The name of the clip a scenario means: CLASS.FIELD holding a clip, the name of a script's clip field
+    /// (Horn, T_L), or else the clip's own name.
+    /// </summary>
+    private string ClipName(string name, ScenarioLine line)
+    {
+        if (name.Contains('.'))
+        {
+            return paths.Resolve(name, line.Number) is Engine.Audio.AudioClip byPath
+                ? byPath.Name
+                : throw new ScenarioException(line.Number, $"'{name}' is not a sound clip.");
+        }
+        const BindingFlags fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var script in world.FindAll<Behaviour>())
+        {
+            if (script.GetType().GetField(name, fields) is { FieldType: var type } field && type == typeof(Engine.Audio.AudioClip)
+                && field.GetValue(script) is Engine.Audio.AudioClip clip)
+            {
+                return clip.Name;
+            }
+        }
+        return name;
     }
 
     private void Print(ScenarioLine line)
