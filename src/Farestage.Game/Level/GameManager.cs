@@ -714,7 +714,9 @@ public sealed class GameManager : Behaviour
 
     private void CameraStep()
     {
-        if (!Cameraa_f || Cameraa)
+        // Only once the finger points at the camera button: a press in the 2.5 s before it appears would
+        // otherwise use up this step, and the freeze that follows could not be lifted by the camera button.
+        if (!Cameraa_f || Cameraa || !Camera_Finger.ActiveSelf)
         {
             return;
         }

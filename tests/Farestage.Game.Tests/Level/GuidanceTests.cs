@@ -1,5 +1,7 @@
 using Farestage.Engine;
+using Farestage.Engine.UI;
 using Farestage.Game.Core;
+using Farestage.Game.Frontend;
 
 namespace Farestage.Game.Tests.Level;
 
@@ -118,6 +120,36 @@ public sealed class GuidanceTests
 
         rig.Press(Commands.RaceP);
         Assert.False(manager.Break_Finger.ActiveSelf);
+        Assert.Equal(1f, rig.TimeScale);
+    }
+
+    [Fact]
+    public void A_camera_press_before_the_camera_finger_appears_does_not_use_up_the_step()
+    {
+        using var rig = LevelRig.Create(firstRun: true);
+        var manager = rig.Manager;
+        rig.Press(Commands.OffEngine, Commands.RaceP, Commands.BreakP);
+        rig.Run(2.5f);
+        Scrollbar gear = null!;
+        rig.World.Build(w =>
+        {
+            var go = new GameObject("Gear", w);
+            gear = go.AddComponent<Scrollbar>();
+            var selector = go.AddComponent<SwitchingButton>();
+            selector.ImageD = new GameObject("D", w);
+            selector.ImageR = new GameObject("R", w);
+        });
+
+        gear.Value = 1f;
+        rig.Step();
+        Assert.Equal(1f, rig.TimeScale);
+        rig.Press(Commands.CameraFinger);
+        rig.Run(3f);
+        Assert.True(manager.Camera_Finger.ActiveSelf);
+        Assert.Equal(0f, rig.TimeScale);
+
+        rig.Press(Commands.CameraFinger);
+        Assert.False(manager.Camera_Finger.ActiveSelf);
         Assert.Equal(1f, rig.TimeScale);
     }
 
