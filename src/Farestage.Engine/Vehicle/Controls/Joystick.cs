@@ -8,13 +8,11 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// and down brakes (<see cref="VehicleController.ScreenPedal"/>). A press anywhere on the ring brings the knob
 /// there. Let go, the knob springs back to the middle over <see cref="ReturnSeconds"/> of real time.
 /// </summary>
-public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Joystick : SpringBackControl
 {
-    private SpringReturn spring;
     private Vector2 releasedAt;
 
-    public VehicleController? Bus { get; set; }
+    public Joystick() => ReturnSeconds = 0.15f;
 
     /// <summary>The knob, placed by its anchored position about the ring's centre.</summary>
     public RectTransform? Knob { get; set; }
@@ -25,47 +23,17 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Each axis ignores this share of its travel around the middle, so pushing up does not also steer.</summary>
     public float DeadZone { get; set; } = 0.12f;
 
-    public float ReturnSeconds { get; set; } = 0.15f;
-
     /// <summary>Where the knob is, inside the unit circle: x to the right, y up.</summary>
     public Vector2 Position { get; private set; }
-
-    public bool IsGrabbed { get; private set; }
 
     /// <summary>The steering and pedal it gives, after the dead zone.</summary>
     public Vector2 Output => new(Shape(Position.X), Shape(Position.Y));
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        IsGrabbed = true;
-        spring.Cancel();
-        Follow(eventData.Position);
-    }
+    protected override void Released() => releasedAt = Position;
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
+    protected override void Spring(float share) => SetPosition(releasedAt * share);
 
-    public void OnBeginDrag(PointerEventData eventData) => Follow(eventData.Position);
-
-    public void OnDrag(PointerEventData eventData) => Follow(eventData.Position);
-
-    public void OnEndDrag(PointerEventData eventData) => LetGo();
-
-    public void OnPointerUp(PointerEventData eventData) => LetGo();
-
-    protected internal override void Update()
-    {
-        if (spring.Active)
-        {
-            SetPosition(releasedAt * spring.Step(GameObject.World.Clock.UnscaledDeltaTime));
-        }
-    }
-
-    protected internal override void OnDisable()
-    {
-        IsGrabbed = false;
-        spring.Cancel();
-        SetPosition(Vector2.Zero);
-    }
+    protected override void Centre() => SetPosition(Vector2.Zero);
 
     private float TravelRadius()
     {
@@ -77,23 +45,8 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         return MathF.Max(1f, MathF.Min(rect.Width, rect.Height) * 0.5f);
     }
 
-    private void LetGo()
+    protected override void Follow(Vector2 canvasPoint)
     {
-        if (!IsGrabbed)
-        {
-            return;
-        }
-        IsGrabbed = false;
-        releasedAt = Position;
-        spring.Begin(ReturnSeconds);
-    }
-
-    private void Follow(Vector2 canvasPoint)
-    {
-        if (!IsGrabbed)
-        {
-            return;
-        }
         var placement = GameObject.Rect().Placement;
         var offset = (placement.ToLocal(canvasPoint) - placement.Rect.Center) / TravelRadius();
         var length = offset.Length();

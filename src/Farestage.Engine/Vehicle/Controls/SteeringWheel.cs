@@ -8,23 +8,17 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// (so it can go past half a turn), is held within ±<see cref="MaxAngle"/>, and steers the vehicle by its share
 /// of that. On release the wheel springs back to centre over <see cref="ReturnSeconds"/> of real time.
 /// </summary>
-public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class SteeringWheel : SpringBackControl
 {
-    private SpringReturn spring;
     private float releasedAt;
     private float lastPointerAngle;
     private bool hasReference;
-
-    public VehicleController? Bus { get; set; }
 
     /// <summary>The picture that turns (about its pivot); a child, so the part that catches the pointer stays put.</summary>
     public RectTransform? Wheel { get; set; }
 
     /// <summary>Degrees either way from centre to full lock.</summary>
     public float MaxAngle { get; set; } = 450f;
-
-    public float ReturnSeconds { get; set; } = 0.3f;
 
     /// <summary>
     /// Presses this close to the centre, as a share of the radius, do not turn the wheel: there the angle of the
@@ -35,61 +29,19 @@ public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>Degrees the wheel is turned, positive clockwise (to the right).</summary>
     public float Angle { get; private set; }
 
-    public bool IsGrabbed { get; private set; }
-
     /// <summary>The steering it gives, −1 (full left) .. 1 (full right).</summary>
     public float Steer => MaxAngle > 0f ? Angle / MaxAngle : 0f;
 
-    public void OnPointerDown(PointerEventData eventData)
+    protected override void Grabbed() => hasReference = false;
+
+    protected override void Released() => releasedAt = Angle;
+
+    protected override void Spring(float share) => SetAngle(releasedAt * share);
+
+    protected override void Centre() => SetAngle(0f);
+
+    protected override void Follow(Vector2 canvasPoint)
     {
-        IsGrabbed = true;
-        spring.Cancel();
-        hasReference = false;
-        Follow(eventData.Position);
-    }
-
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    public void OnBeginDrag(PointerEventData eventData) => Follow(eventData.Position);
-
-    public void OnDrag(PointerEventData eventData) => Follow(eventData.Position);
-
-    public void OnEndDrag(PointerEventData eventData) => LetGo();
-
-    public void OnPointerUp(PointerEventData eventData) => LetGo();
-
-    protected internal override void Update()
-    {
-        if (spring.Active)
-        {
-            SetAngle(releasedAt * spring.Step(GameObject.World.Clock.UnscaledDeltaTime));
-        }
-    }
-
-    protected internal override void OnDisable()
-    {
-        IsGrabbed = false;
-        spring.Cancel();
-        SetAngle(0f);
-    }
-
-    private void LetGo()
-    {
-        if (!IsGrabbed)
-        {
-            return;
-        }
-        IsGrabbed = false;
-        releasedAt = Angle;
-        spring.Begin(ReturnSeconds);
-    }
-
-    private void Follow(Vector2 canvasPoint)
-    {
-        if (!IsGrabbed)
-        {
-            return;
-        }
         var placement = GameObject.Rect().Placement;
         var rect = placement.Rect;
         var local = placement.ToLocal(canvasPoint) - rect.Center;
