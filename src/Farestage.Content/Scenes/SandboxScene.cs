@@ -84,6 +84,8 @@ public static class SandboxScene
         map.OrthographicSize = half * 0.8f;
         map.FarClip = 600f;
         map.TargetTexture = new RenderTexture(320, 320) { Name = "Map" };
+        // Traffic on a corner map reads fine at 20 pictures a second, for a third of the cost.
+        map.RefreshInterval = 3;
         map.Transform.Position = new Vector3(0f, 120f, 0f);
         map.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
 
@@ -114,12 +116,9 @@ public static class SandboxScene
                 var size = alongX ? new Vector3(length, 0.02f, Street) : new Vector3(Street, 0.02f, length);
                 var road = Solid(world, "Street", Mesh.Box(size), asphalt);
                 road.Transform.Position = alongX ? new Vector3(0f, 0f, offset) : new Vector3(offset, 0f, 0f);
-                // Dashed centre line.
-                for (var d = -length / 2f + 3f; d < length / 2f; d += 9f)
-                {
-                    var dash = Solid(world, "Lane mark", Mesh.Box(alongX ? new Vector3(4f, 0.03f, 0.25f) : new Vector3(0.25f, 0.03f, 4f)), paint);
-                    dash.Transform.Position = alongX ? new Vector3(d, 0.01f, offset) : new Vector3(offset, 0.01f, d);
-                }
+                // Dashed centre line: one flat mesh a street, since a dash only ever shows its top.
+                var line = Solid(world, "Lane marks", DashedLine(length, alongX), paint);
+                line.Transform.Position = alongX ? new Vector3(0f, 0.025f, offset) : new Vector3(offset, 0.025f, 0f);
             }
         }
         for (var bx = 0; bx < blocks; bx++)
@@ -233,6 +232,34 @@ public static class SandboxScene
         nameCaption.Rect().Place(UiAnchor.TopLeft, new Vector2(20f, -296f), new Vector2(290f, 28f));
         var name = UiFactory.CreateInputField(panel.Transform, "Name Field", "Type a name", 18);
         name.Rect().Place(UiAnchor.TopLeft, new Vector2(20f, -330f), new Vector2(290f, 48f));
+    }
+
+    /// <summary>Flat 4 m dashes every 9 m along a street of <paramref name="length"/>, centred on the origin.</summary>
+    private static Mesh DashedLine(float length, bool alongX)
+    {
+        var positions = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var d = -length / 2f + 3f; d < length / 2f; d += 9f)
+        {
+            var start = positions.Count;
+            // Corners in +X/+Z order so each face looks up.
+            foreach (var (along, across) in new[] { (d - 2f, -0.125f), (d - 2f, 0.125f), (d + 2f, 0.125f), (d + 2f, -0.125f) })
+            {
+                positions.Add(alongX ? new Vector3(along, 0f, across) : new Vector3(across, 0f, along));
+            }
+            if (alongX)
+            {
+                triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+            }
+            else
+            {
+                // Along Z the corners run +Z first, so the turn goes the other way.
+                triangles.AddRange([start, start + 3, start + 2, start, start + 2, start + 1]);
+            }
+        }
+        var mesh = Mesh.FromArrays([.. positions], [.. triangles], name: "Lane marks");
+        mesh.RecalculateNormals();
+        return mesh;
     }
 
     internal static GameObject Solid(World world, string name, Mesh mesh, Material material)

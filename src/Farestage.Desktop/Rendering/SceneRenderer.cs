@@ -35,6 +35,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     private readonly List<DrawItem> seeThrough = [];
     private readonly List<EngineMesh> batchMeshes = [];
     private int frame;
+    private readonly Dictionary<Engine.Rendering.Camera, int> lastDrawn = [];
     private int sceneLoads = -1;
     private RenderTexture? drawingInto;
     private bool disposed;
@@ -69,6 +70,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         {
             // A new scene: nothing old will be drawn again, so free it all now rather than keep two scenes on the GPU.
             sceneLoads = registry.SceneLoads;
+            lastDrawn.Clear();
             meshes.Clear();
             batchMeshes.Clear();
             textures.Sweep(frame - 1);
@@ -95,6 +97,11 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         }
         foreach (var camera in targetCameras)
         {
+            if (lastDrawn.TryGetValue(camera, out var drawnAt) && frame - drawnAt < Math.Max(1, camera.RefreshInterval))
+            {
+                continue;
+            }
+            lastDrawn[camera] = frame;
             var target = camera.TargetTexture!;
             var gpu = textures.TargetFor(target);
             Raylib.BeginTextureMode(gpu);

@@ -22,6 +22,12 @@ public sealed class Camera : Behaviour
 
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// With a target, draw it every this many frames (1: every frame). A map that changes slowly need not cost
+    /// a full view of the city each frame; in between, the picture from the last drawing is shown.
+    /// </summary>
+    public int RefreshInterval { get; set; } = 1;
+
     /// <summary>A flat view without perspective (a map from above); <see cref="OrthographicSize"/> is half its height in metres.</summary>
     public bool Orthographic { get; set; }
 
