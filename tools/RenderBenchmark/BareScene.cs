@@ -29,14 +29,15 @@ public static class BareScene
         Raylib.BeginMode3D(view);
         foreach (var renderer in RenderRegistry.Of(world).Renderers)
         {
-            var size = renderer.Transform.LossyScale;
+            // Every part of the city is a box (or the flat ground): its world box is what to draw.
+            var box = renderer.WorldBounds;
             var color = Rl(renderer.MaterialFor(0).Color);
-            if (renderer.Mesh is { } mesh && mesh.Bounds.Size.Y == 0f)
+            if (box.Size.Y == 0f)
             {
-                Raylib.DrawPlane(GlSpace.Point(renderer.Transform.Position), new Vector2(mesh.Bounds.Size.X, mesh.Bounds.Size.Z), color);
+                Raylib.DrawPlane(GlSpace.Point(box.Center), new Vector2(box.Size.X, box.Size.Z), color);
                 continue;
             }
-            Raylib.DrawCube(GlSpace.Point(renderer.Transform.Position), size.X, size.Y, size.Z, color);
+            Raylib.DrawCube(GlSpace.Point(box.Center), box.Size.X, box.Size.Y, box.Size.Z, color);
         }
         Raylib.EndMode3D();
     }

@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Farestage.Content;
 using Farestage.Desktop.Rendering;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
 using Farestage.Tools.RenderBenchmark;
 using Raylib_cs;
 
-// Renders the benchmark city for a number of frames and prints frame times, start-up time and peak memory.
+// Renders the sandbox city (2,000 buildings, 50 cars) for a number of frames and prints frame times, start-up time and peak memory.
 // Usage: render-benchmark [--frames N] [--bare] [--msaa] [--screenshot FILE.png]
 var frames = 600;
 var bare = false;
@@ -40,7 +41,9 @@ const int Height = 720;
 const float FrameTime = 1f / 60f;
 
 using var world = new World(new EngineLog(null, Console.Error)) { RethrowScriptErrors = true };
-var camera = BenchmarkCity.Build(world);
+// The game's own sandbox scene at benchmark size.
+world.Build(w => SandboxScene.Build(w, new SandboxOptions(Buildings: 2000, Movers: 50)));
+var camera = world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
 // What merging the city costs on its own (the renderer does the same before its first frame).
 var batching = Stopwatch.StartNew();
 var trial = new StaticBatcher(world);
