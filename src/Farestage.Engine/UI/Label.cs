@@ -30,7 +30,16 @@ public sealed class Label : Graphic
     public string Text
     {
         get => text;
-        set => text = value ?? "";
+        set
+        {
+            // Scripts rewrite their labels every frame with fresh strings; keeping the old one when the words
+            // are the same keeps the laid-out lines cached.
+            var words = value ?? "";
+            if (!string.Equals(text, words, StringComparison.Ordinal))
+            {
+                text = words;
+            }
+        }
     }
 
     public float FontSize { get; set; } = 24f;
