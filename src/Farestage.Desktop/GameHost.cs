@@ -88,10 +88,9 @@ public sealed class GameHost(GameOptions options)
             LevelLauncher.Start(world, level, bus);
         },
         TakePlayed = () => AudioSystem.Of(world).TakePlayed().Select(record => record.ClipName).ToArray(),
-        SetControl = (name, down) => DrivingControlsOf(world).Hold(name, down),
+        SetControl = new ScenarioControls(world).Hold,
     };
 
-    private static ScenarioControls DrivingControlsOf(World world) => new(world);
 
     /// <summary>Opens the store and log in <paramref name="folder"/>, makes the world, runs <paramref name="body"/>, closes all.</summary>
     private int Run(string folder, Func<World, int> body)
