@@ -30,7 +30,7 @@ public sealed partial class Truck_Control
         DrivingCamera.Enabled = false;
         yield return new WaitForSeconds(1f);
         Manager.Pick_Up_Instruction();
-        Orbit = false;
+        SetOrbit(false);
         if (Prefs.GetInt(SavedKeys.GamePlay) == 0)
         {
             // The first stop ever points at the door button once; the first-run tutorial is done from here on.
@@ -50,7 +50,7 @@ public sealed partial class Truck_Control
         DrivingCamera.Enabled = false;
         yield return new WaitForSeconds(1f);
         Manager.Pick_Up_Instruction();
-        Orbit = false;
+        SetOrbit(false);
     }
 
     /// <summary>Hides the first-run door hint.</summary>
@@ -145,7 +145,7 @@ public sealed partial class Truck_Control
         yield return new WaitForSeconds(3.5f);
         DrivingCamera.Enabled = true;
         Freeze(false);
-        Orbit = true;
+        SetOrbit(true);
         Door_camera.SetActive(false);
         yield return new WaitForSeconds(0.3f);
         Play(Start_voice);

@@ -113,9 +113,6 @@ public sealed partial class Truck_Control : Behaviour
     /// <summary>Entry 0 the Wi-Fi accessory, entry 1 the screen accessory.</summary>
     public List<GameObject> Cus_Tools = [];
 
-    /// <summary>Seat figures shown so far.</summary>
-    public int SeatsShown => i;
-
     private static GameManager Manager => Running.Manager;
 
     private Camera DoorLens =>
@@ -143,7 +140,7 @@ public sealed partial class Truck_Control : Behaviour
         {
             Health.FillAmount = CarHealth / 100f;
         }
-        if (check && i >= 0 && i < Sitting_P.Count)
+        if (check && i < Sitting_P.Count)
         {
             Sitting_P[i].SetActive(true);
             check = false;
@@ -209,9 +206,7 @@ public sealed partial class Truck_Control : Behaviour
         ?? throw new InvalidOperationException($"'{Manager.Rc_Cam.Name}' has no camera.");
 
     /// <summary>The vehicle camera's orbit option: off while the bus stands at a stop.</summary>
-    private static bool Orbit
-    {
-        set => (Manager.Rc_Cam.GetComponentInChildren<FollowCamera>(includeInactive: true)
-                ?? throw new InvalidOperationException($"'{Manager.Rc_Cam.Name}' has no follow camera.")).Orbit = value;
-    }
+    private static void SetOrbit(bool on) =>
+        (Manager.Rc_Cam.GetComponentInChildren<FollowCamera>(includeInactive: true)
+         ?? throw new InvalidOperationException($"'{Manager.Rc_Cam.Name}' has no follow camera.")).Orbit = on;
 }

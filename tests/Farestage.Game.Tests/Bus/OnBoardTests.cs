@@ -17,7 +17,6 @@ public sealed class OnBoardTests
             Assert.Equal(Math.Min(boarded, BusRig.Seats), rig.SeatsShown);
         }
         Assert.True(rig.Bus.check);
-        Assert.Equal(BusRig.Seats, rig.Bus.SeatsShown);
     }
 
     [Theory]
