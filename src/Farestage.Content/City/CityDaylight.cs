@@ -7,8 +7,6 @@ namespace Farestage.Content.City;
 /// <summary>A clear day with haze in the distance, and the sun; a level relights them as its sky asks.</summary>
 internal static class CityDaylight
 {
-    public const string SunName = "Sun";
-
     public static Light Build(World world)
     {
         var settings = RenderSettings.Of(world);
@@ -20,7 +18,7 @@ internal static class CityDaylight
         settings.FogStart = 80f;
         settings.FogEnd = 420f;
 
-        var sun = new GameObject(SunName, world).AddComponent<Light>();
+        var sun = new GameObject("Sun", world).AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Color = new Color(1f, 0.96f, 0.88f);
         sun.Intensity = 1.1f;
