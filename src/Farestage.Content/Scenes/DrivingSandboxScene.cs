@@ -54,7 +54,7 @@ public static class DrivingSandboxScene
         mover.Speed = 7f;
 
         var canvas = UiFactory.CreateCanvas(world, "Driving Canvas", 0);
-        DrivingControls.Create(canvas.Transform, bus);
+        DrivingControlsBuilder.Build(canvas.Transform, bus);
         SandboxScene.BuildMap(world, canvas, city, new Vector2(-24f, -24f));
         var readout = UiFactory.CreatePanel(canvas.Transform, "Speed Panel");
         readout.Rect().Place(UiAnchor.Top, new Vector2(0f, -20f), new Vector2(320f, 52f));
