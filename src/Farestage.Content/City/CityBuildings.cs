@@ -7,7 +7,7 @@ namespace Farestage.Content.City;
 /// <summary>Solid box buildings of mixed heights and facade colours, a few to a block, on a grid of lots inside each pavement.</summary>
 internal static class CityBuildings
 {
-    private static readonly Color[] Facades =
+    private static readonly IReadOnlyList<Color> Facades =
     [
         new(0.78f, 0.74f, 0.68f), new(0.64f, 0.66f, 0.7f), new(0.72f, 0.56f, 0.46f), new(0.86f, 0.84f, 0.78f),
         new(0.5f, 0.55f, 0.62f), new(0.7f, 0.62f, 0.5f), new(0.58f, 0.64f, 0.6f),

@@ -8,12 +8,12 @@ using Farestage.Game.Core;
 namespace Farestage.Content.City;
 
 /// <summary>
-/// Cars that lap a block each, keeping right, turning right at every corner, and waiting while a bus stands
+/// Cars that lap a block each, keeping right, turning right at every corner, and waiting while a bus is
 /// in front of them. They are solid to the bus and tagged as traffic, so a crash into one counts as one.
 /// </summary>
 public static class CityTraffic
 {
-    private static readonly Color[] Paints = [new(0.95f, 0.75f, 0.1f), new(0.8f, 0.15f, 0.12f), new(0.15f, 0.35f, 0.75f), new(0.9f, 0.9f, 0.92f)];
+    private static readonly IReadOnlyList<Color> Paints = [new(0.95f, 0.75f, 0.1f), new(0.8f, 0.15f, 0.12f), new(0.15f, 0.35f, 0.75f), new(0.9f, 0.9f, 0.92f)];
 
     private static readonly Vector3 BodySize = new(2f, 1.5f, 4.4f);
     private static readonly Vector3 CabinSize = new(1.8f, 0.8f, 2.2f);
