@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Farestage.Content;
+using Farestage.Content.City;
 using Farestage.Desktop.Rendering;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
@@ -42,7 +43,7 @@ const float FrameTime = 1f / 60f;
 
 using var world = new World(new EngineLog(null, Console.Error)) { RethrowScriptErrors = true };
 // The game's own sandbox scene at benchmark size.
-world.Build(w => SandboxScene.Build(w, new SandboxOptions(Buildings: 2000, Movers: 50)));
+world.Build(w => SandboxScene.Build(w, new CityOptions(Buildings: 2000, Movers: 50)));
 var camera = world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
 // What merging the city costs on its own (the renderer does the same before its first frame).
 var batching = Stopwatch.StartNew();

@@ -36,7 +36,24 @@ public static class BusFleet
         var look = Looks[index];
         var root = new GameObject($"Vehicles {index}", world) { Tag = Tags.Truck };
         root.SetActive(false);
+        Assemble(root, look);
+        var script = root.AddComponent<Truck_Control>();
+        return new Built(root, script, MirrorCamera(root, look, mirror));
+    }
 
+    /// <summary>
+    /// Bus <paramref name="index"/> (0-based) at the origin, active and drivable but without the level's scripts:
+    /// for the scenes that show a bus or let one be driven outside a level.
+    /// </summary>
+    public static VehicleController BuildVehicle(World world, int index, string name = "Bus")
+    {
+        var root = new GameObject(name, world) { Tag = Tags.Truck };
+        return Assemble(root, Looks[index]);
+    }
+
+    /// <summary>Body, collider, shape, driving and engine sound: what every bus has.</summary>
+    private static VehicleController Assemble(GameObject root, BusLook look)
+    {
         var body = root.AddComponent<Rigidbody>();
         body.Mass = look.MassKg;
         var hull = root.AddComponent<BoxCollider>();
@@ -49,14 +66,12 @@ public static class BusFleet
         controller.Tuning = new VehicleTuning { Mass = look.MassKg, WheelBase = look.Length * 0.52f };
         controller.MaxSpeedKmh = look.StartSpeedKmh;
         var engine = root.AddComponent<AudioSource>();
-        engine.Clip = GamePlaySounds.Of(world).EngineHum;
+        engine.Clip = GamePlaySounds.Of(root.World).EngineHum;
         engine.Loop = true;
         engine.Volume = 0.35f;
         engine.PlayOnAwake = true;
         controller.EngineSound = engine;
-
-        var script = root.AddComponent<Truck_Control>();
-        return new Built(root, script, MirrorCamera(root, look, mirror));
+        return controller;
     }
 
     /// <summary>Looks back down the bus's left flank from the driver's side mirror; off until the mirror view shows.</summary>
@@ -96,12 +111,12 @@ public static class BusFleet
         var windowTop = h - 0.42f;
         var windowHeight = windowTop - windowBottom;
 
-        Piece(root, Mesh.Box(new Vector3(Width, windowBottom - Floor, l)), paint, new Vector3(0f, (Floor + windowBottom) * 0.5f, 0f));
-        Piece(root, Mesh.Box(new Vector3(Width - 0.1f, 0.22f, l - 0.3f)), trim, new Vector3(0f, Floor + 0.05f, 0f));
-        Piece(root, Mesh.Box(new Vector3(Width + 0.04f, 0.2f, l - 0.08f)), stripe, new Vector3(0f, windowBottom - 0.32f, 0f));
-        Piece(root, Mesh.Box(new Vector3(Width + 0.02f, windowHeight, l - 0.7f)), glass, new Vector3(0f, windowBottom + windowHeight * 0.5f, -0.2f));
-        Piece(root, Mesh.Box(new Vector3(Width, h - windowTop, l)), roof, new Vector3(0f, (windowTop + h) * 0.5f, 0f));
-        Piece(root, Mesh.Box(new Vector3(1.5f, 0.26f, l * 0.22f)), roof, new Vector3(0f, h + 0.13f, -l * 0.12f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width, windowBottom - Floor, l)), paint, new Vector3(0f, (Floor + windowBottom) * 0.5f, 0f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.1f, 0.22f, l - 0.3f)), trim, new Vector3(0f, Floor + 0.05f, 0f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.04f, 0.2f, l - 0.08f)), stripe, new Vector3(0f, windowBottom - 0.32f, 0f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.02f, windowHeight, l - 0.7f)), glass, new Vector3(0f, windowBottom + windowHeight * 0.5f, -0.2f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width, h - windowTop, l)), roof, new Vector3(0f, (windowTop + h) * 0.5f, 0f));
+        Piece.Attach(root, Mesh.Box(new Vector3(1.5f, 0.26f, l * 0.22f)), roof, new Vector3(0f, h + 0.13f, -l * 0.12f));
 
         // Window pillars in the paint colour, so the band reads as a row of windows.
         var pillars = (int)MathF.Floor((l - 3f) / 1.65f);
@@ -109,38 +124,38 @@ public static class BusFleet
         for (var i = 0; i <= pillars; i++)
         {
             var z = -front + 0.6f + i * (l - 3.2f) / pillars;
-            Piece(root, pillarMesh, paint, new Vector3(0f, windowBottom + windowHeight * 0.5f, z));
+            Piece.Attach(root, pillarMesh, paint, new Vector3(0f, windowBottom + windowHeight * 0.5f, z));
         }
 
         // Front: windscreen, board above it, lamps and bumper below.
-        Piece(root, Mesh.Box(new Vector3(Width - 0.16f, windowTop - 1.05f, 0.08f)), glass, new Vector3(0f, (windowTop + 1.05f) * 0.5f - 0.1f, front + 0.02f));
-        Piece(root, Mesh.Box(new Vector3(Width - 0.6f, 0.26f, 0.06f)), board, new Vector3(0f, windowTop + 0.06f, front + 0.05f));
-        Piece(root, Mesh.Box(new Vector3(Width + 0.06f, 0.28f, 0.22f)), trim, new Vector3(0f, Floor + 0.12f, front));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.16f, windowTop - 1.05f, 0.08f)), glass, new Vector3(0f, (windowTop + 1.05f) * 0.5f - 0.1f, front + 0.02f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.6f, 0.26f, 0.06f)), board, new Vector3(0f, windowTop + 0.06f, front + 0.05f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.06f, 0.28f, 0.22f)), trim, new Vector3(0f, Floor + 0.12f, front));
         foreach (var x in new[] { -0.88f, 0.88f })
         {
-            Piece(root, Mesh.Box(new Vector3(0.46f, 0.2f, 0.06f)), headlamp, new Vector3(x, 0.78f, front + 0.03f));
-            Piece(root, Mesh.Box(new Vector3(0.16f, 0.14f, 0.06f)), amber, new Vector3(x * 1.3f, 0.78f, front + 0.03f));
+            Piece.Attach(root, Mesh.Box(new Vector3(0.46f, 0.2f, 0.06f)), headlamp, new Vector3(x, 0.78f, front + 0.03f));
+            Piece.Attach(root, Mesh.Box(new Vector3(0.16f, 0.14f, 0.06f)), amber, new Vector3(x * 1.3f, 0.78f, front + 0.03f));
             // Mirrors on their arms, ahead of the corners.
-            Piece(root, Mesh.Box(new Vector3(0.1f, 0.42f, 0.24f)), trim, new Vector3(MathF.Sign(x) * (Width * 0.5f + 0.3f), 2.2f, front - 0.25f));
+            Piece.Attach(root, Mesh.Box(new Vector3(0.1f, 0.42f, 0.24f)), trim, new Vector3(MathF.Sign(x) * (Width * 0.5f + 0.3f), 2.2f, front - 0.25f));
         }
 
         // Rear: the engine bay's panel closes the window band; a window, route board, lamps and bumper on it.
-        Piece(root, Mesh.Box(new Vector3(Width, windowHeight + 0.02f, 0.4f)), paint, new Vector3(0f, windowBottom + windowHeight * 0.5f, -front + 0.2f));
-        Piece(root, Mesh.Box(new Vector3(Width - 0.5f, windowHeight * 0.55f, 0.06f)), glass, new Vector3(0f, windowTop - windowHeight * 0.3f, -front - 0.02f));
-        Piece(root, Mesh.Box(new Vector3(0.9f, 0.22f, 0.06f)), board, new Vector3(0f, windowTop + 0.08f, -front - 0.03f));
-        Piece(root, Mesh.Box(new Vector3(Width - 1.05f, 0.5f, 0.05f)), trim, new Vector3(0f, 1.05f, -front - 0.02f));
-        Piece(root, Mesh.Box(new Vector3(Width + 0.06f, 0.28f, 0.2f)), trim, new Vector3(0f, Floor + 0.12f, -front));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width, windowHeight + 0.02f, 0.4f)), paint, new Vector3(0f, windowBottom + windowHeight * 0.5f, -front + 0.2f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.5f, windowHeight * 0.55f, 0.06f)), glass, new Vector3(0f, windowTop - windowHeight * 0.3f, -front - 0.02f));
+        Piece.Attach(root, Mesh.Box(new Vector3(0.9f, 0.22f, 0.06f)), board, new Vector3(0f, windowTop + 0.08f, -front - 0.03f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width - 1.05f, 0.5f, 0.05f)), trim, new Vector3(0f, 1.05f, -front - 0.02f));
+        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.06f, 0.28f, 0.2f)), trim, new Vector3(0f, Floor + 0.12f, -front));
         foreach (var x in new[] { -1f, 1f })
         {
-            Piece(root, Mesh.Box(new Vector3(0.3f, 0.5f, 0.06f)), tail, new Vector3(x, 1.0f, -front - 0.03f));
-            Piece(root, Mesh.Box(new Vector3(0.3f, 0.14f, 0.06f)), amber, new Vector3(x, 0.66f, -front - 0.03f));
+            Piece.Attach(root, Mesh.Box(new Vector3(0.3f, 0.5f, 0.06f)), tail, new Vector3(x, 1.0f, -front - 0.03f));
+            Piece.Attach(root, Mesh.Box(new Vector3(0.3f, 0.14f, 0.06f)), amber, new Vector3(x, 0.66f, -front - 0.03f));
         }
 
         // Doors on the kerb side (right): front and middle.
         var doorMesh = Mesh.Box(new Vector3(0.06f, windowTop - Floor - 0.2f, 1.15f));
         foreach (var z in new[] { front - 1.3f, -0.6f })
         {
-            Piece(root, doorMesh, glass, new Vector3(Width * 0.5f + 0.04f, (windowTop + Floor) * 0.5f, z));
+            Piece.Attach(root, doorMesh, glass, new Vector3(Width * 0.5f + 0.04f, (windowTop + Floor) * 0.5f, z));
         }
 
         // Wheels: a tag axle on the long buses.
@@ -156,16 +171,9 @@ public static class BusFleet
             foreach (var x in new[] { -1f, 1f })
             {
                 var position = new Vector3(x * (Width * 0.5f - 0.16f), 0.52f, z);
-                Piece(root, tyreMesh, tyre, position).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-                Piece(root, hubMesh, hub, position + new Vector3(x * 0.02f, 0f, 0f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+                Piece.Attach(root, tyreMesh, tyre, position).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+                Piece.Attach(root, hubMesh, hub, position + new Vector3(x * 0.02f, 0f, 0f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             }
         }
-    }
-
-    private static GameObject Piece(GameObject root, Mesh mesh, Material material, Vector3 position)
-    {
-        var part = SandboxScene.Attach(root, mesh, material);
-        part.Transform.LocalPosition = position;
-        return part;
     }
 }

@@ -30,14 +30,14 @@ internal static class GamePlayHints
     /// <summary>The bus's mirror view on the left of the screen, hidden until the mirror button opens it.</summary>
     public static GameObject Mirror(Transform game, Texture view, Camera camera)
     {
-        var frame = HudKit.Plate(game, "Left_Mirror", UiAnchor.TopLeft, new Vector2(20f, -190f), new Vector2(262f, 156f), HudKit.Ink, 26f);
+        var frame = HudKit.Plate(game, "Left_Mirror", UiAnchor.TopLeft, new Vector2(20f, -190f), new Vector2(262f, 156f), UiStyle.Ink, 26f);
         frame.OutlineWidth = 4f;
         frame.OutlineColor = new Color(0.32f, 0.35f, 0.4f);
         var glass = UiFactory.CreateRawImage(frame.Transform, "View", view);
         glass.RectTransform.Stretch(8f, 8f, 8f, 8f);
         glass.RaycastTarget = false;
         HudKit.Shape(frame.Transform, "Shine", Color.White.WithAlpha(0.08f), new Vector2(-70f, 30f), new Vector2(10f, 120f), 5f, -30f);
-        var tab = HudKit.Plate(frame.Transform, "Caption", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(110f, 22f), HudKit.Ink, 11f);
+        var tab = HudKit.Plate(frame.Transform, "Caption", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(110f, 22f), UiStyle.Ink, 11f);
         HudKit.Text(tab.Transform, "Text", "LEFT MIRROR", 11f, UiStyle.MutedText, bold: true);
         frame.GameObject.AddComponent<MirrorView>().Camera = camera;
         return HudKit.Hidden(frame.GameObject);
@@ -57,7 +57,7 @@ internal static class GamePlayHints
     {
         var plate = HudKit.Plate(game, name, UiAnchor.TopLeft, new Vector2(20f, -190f - row * 54f), new Vector2(282f, 48f), radius: 14f);
         var badge = HudKit.Plate(plate.Transform, "Badge", UiAnchor.Left, new Vector2(7f, 0f), new Vector2(78f, 34f), accent, 10f, outline: false);
-        HudKit.Text(badge.Transform, "Control", control, 14f, HudKit.Ink, bold: true);
+        HudKit.Text(badge.Transform, "Control", control, 14f, UiStyle.Ink, bold: true);
         HudKit.Text(plate.Transform, "Hint", hint, 16f, UiStyle.Text, UiAnchor.Left, new Vector2(96f, 0f), new Vector2(176f, 30f),
             align: HorizontalAlignment.Left);
         return HudKit.Hidden(plate.GameObject);
@@ -122,7 +122,7 @@ internal static class GamePlayHints
     private static void BuildGuidance(GameManager manager, Transform game)
     {
         var instruction = HudKit.Plate(game, nameof(GameManager.Instruction_Text_Gameobject), UiAnchor.Top, new Vector2(0f, -196f),
-            new Vector2(660f, 66f), HudKit.Card, 18f);
+            new Vector2(660f, 66f), UiStyle.Card, 18f);
         instruction.OutlineWidth = 3f;
         instruction.OutlineColor = UiStyle.Warning;
         manager.Ins_Text = HudKit.Text(instruction.Transform, nameof(GameManager.Ins_Text), GameTexts.TrunkInstruction, 24f, UiStyle.Text, bold: true);

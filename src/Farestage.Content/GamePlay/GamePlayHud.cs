@@ -57,7 +57,7 @@ public static class GamePlayHud
         var coin = UiFactory.CreateRect(cash.Transform, "Coin");
         coin.Place(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(36f, 36f));
         HudIcons.Coin(coin.Transform, UiStyle.Text);
-        var cashLabel = HudKit.Text(cash.Transform, "textScore", "0", 26f, HudKit.Gold, UiAnchor.Right, new Vector2(-14f, 0f),
+        var cashLabel = HudKit.Text(cash.Transform, "textScore", "0", 26f, UiStyle.Gold, UiAnchor.Right, new Vector2(-14f, 0f),
             new Vector2(112f, 40f), bold: true, align: HorizontalAlignment.Right);
         cashLabel.GameObject.AddComponent<uiManage>().textScore = cashLabel;
 
@@ -145,7 +145,7 @@ public static class GamePlayHud
         sign.RaycastTarget = false;
         sign.OutlineWidth = 9f;
         sign.OutlineColor = new Color(0.86f, 0.1f, 0.1f);
-        HudKit.Text(sign.Transform, "Limit", "30", 30f, HudKit.Ink, bold: true).RectTransform.Stretch(14f, 14f, 14f, 14f);
+        HudKit.Text(sign.Transform, "Limit", "30", 30f, UiStyle.Ink, bold: true).RectTransform.Stretch(14f, 14f, 14f, 14f);
         Pulsing(sign.GameObject, 0.9f, 0.55f);
         manager.Reduce_speed = HudKit.Hidden(sign.GameObject);
         return caption;
@@ -157,7 +157,7 @@ public static class GamePlayHud
         Dictionary<string, RectTransform> targets)
     {
         var corner = HudKit.Plate(game, nameof(GameManager.Map_Cam), UiAnchor.TopRight, new Vector2(MapClosedX, -20f),
-            new Vector2(MapSize, MapSize), HudKit.Card, 20f);
+            new Vector2(MapSize, MapSize), UiStyle.Card, 20f);
         corner.OutlineWidth = 2f;
         var view = UiFactory.CreateRawImage(corner.Transform, "Map View", mapTexture);
         view.RectTransform.Stretch(7f, 7f, 7f, 7f);
@@ -169,7 +169,7 @@ public static class GamePlayHud
         marker.Place(UiAnchor.Center, Vector2.Zero, new Vector2(32f, 32f));
         marker.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         HudIcons.Arrow(marker.Transform, UiStyle.Accent);
-        var badge = HudKit.Plate(corner.Transform, "Expand", UiAnchor.BottomRight, new Vector2(-12f, 12f), new Vector2(34f, 34f), HudKit.PlateFill, 10f);
+        var badge = HudKit.Plate(corner.Transform, "Expand", UiAnchor.BottomRight, new Vector2(-12f, 12f), new Vector2(34f, 34f), UiStyle.Plate, 10f);
         HudKit.Text(badge.Transform, "Plus", "+", 26f, UiStyle.Text, bold: true);
         var animator = corner.GameObject.AddComponent<Animator>();
         animator.Controller = MapController();
@@ -223,7 +223,7 @@ public static class GamePlayHud
     {
         var panel = UiFactory.CreateRect(game, nameof(GameManager.Canvas_Panel));
         manager.Canvas_Panel = panel.GameObject;
-        var controls = DrivingControls.Create(panel.Transform, firstBus);
+        var controls = DrivingControlsBuilder.Build(panel.Transform, firstBus);
         controls.GameObject.Name = nameof(GameManager.Controller_Btn);
         manager.Controller_Btn = controls.GameObject;
         targets[nameof(GameManager.Race_Finger)] = controls.Throttle!.RectTransform;
@@ -242,7 +242,7 @@ public static class GamePlayHud
     private static Image GearBadge(Transform parent, string name, string caption, Color color)
     {
         var badge = HudKit.Plate(parent, name, UiAnchor.BottomRight, new Vector2(-44f, 454f), new Vector2(96f, 28f), color, 14f, outline: false);
-        HudKit.Text(badge.Transform, "Caption", caption, 14f, HudKit.Ink, bold: true);
+        HudKit.Text(badge.Transform, "Caption", caption, 14f, UiStyle.Ink, bold: true);
         return badge;
     }
 
@@ -264,9 +264,9 @@ public static class GamePlayHud
         var startFace = UiStyle.Success;
         var stopFace = UiStyle.Danger;
         manager.Off_Engine_btn = HudKit.Hidden(HudKit.IconTile(dash.Transform, nameof(GameManager.Off_Engine_btn), Commands.OnEngine, "STOP",
-            HudIcons.Power(HudKit.Tile), UiAnchor.Left, engineAt, TileSize, ink: stopFace).GameObject);
+            HudIcons.Power(UiStyle.Tile), UiAnchor.Left, engineAt, TileSize, ink: stopFace).GameObject);
         var start = HudKit.IconTile(dash.Transform, nameof(GameManager.On_Engine_btn), Commands.OffEngine, "START",
-            HudIcons.Power(HudKit.Tile), UiAnchor.Left, engineAt, TileSize, ink: startFace);
+            HudIcons.Power(UiStyle.Tile), UiAnchor.Left, engineAt, TileSize, ink: startFace);
         // Starting the engine is when the driver greets the passengers.
         start.OnClick.AddListener(() => Slot.Live(GameManager.instance)?.LetsPlay());
         manager.On_Engine_btn = start.GameObject;
@@ -311,7 +311,7 @@ public static class GamePlayHud
 
     private static void BuildSpeedSetting(GameManager manager, Transform dash, Vector2 at)
     {
-        var plate = HudKit.Plate(dash, "Speed Setting", UiAnchor.Left, at, new Vector2(164f, TileSize), HudKit.Tile, 16f);
+        var plate = HudKit.Plate(dash, "Speed Setting", UiAnchor.Left, at, new Vector2(164f, TileSize), UiStyle.Tile, 16f);
         var down = HudKit.WideButton(plate.Transform, "Speed Down", "–", Commands.Down, UiStyle.Surface, UiAnchor.Left, new Vector2(6f, 0f), new Vector2(40f, 56f));
         down.GetComponentInChildren<Label>()!.FontSize = 30f;
         var up = HudKit.WideButton(plate.Transform, "Speed Up", "+", Commands.Up, UiStyle.Surface, UiAnchor.Right, new Vector2(-6f, 0f), new Vector2(40f, 56f));
@@ -325,7 +325,7 @@ public static class GamePlayHud
     private static void BuildDoorChoice(GameManager manager, Transform game, float centreX)
     {
         var panel = HudKit.Plate(game, nameof(GameManager.Doors_Btn_Panel), UiAnchor.Bottom, new Vector2(centreX, DashboardBottom + DashboardHeight + 12f),
-            new Vector2(262f, 84f), HudKit.Card, 20f);
+            new Vector2(262f, 84f), UiStyle.Card, 20f);
         var door = HudKit.IconTile(panel.Transform, nameof(GameManager.Door_Btn), Commands.DoorsOpen, "DOORS", HudIcons.Doors,
             UiAnchor.Left, new Vector2(10f, 0f), 64f, ink: UiStyle.Warning);
         door.RectTransform.SizeDelta = new Vector2(116f, 64f);
@@ -343,11 +343,11 @@ public static class GamePlayHud
         var root = UiFactory.CreateRect(game, nameof(GameManager.Music_Panel));
         root.Place(UiAnchor.Bottom, new Vector2(centreX, DashboardBottom + DashboardHeight + 12f), new Vector2(290f, 118f));
         var body = PopUp(root.Transform, nameof(GameManager.Musically));
-        var card = UiFactory.CreatePanel(body.Transform, "Card", HudKit.Card, 20f);
+        var card = UiFactory.CreatePanel(body.Transform, "Card", UiStyle.Card, 20f);
         card.RectTransform.Stretch();
         card.RaycastTarget = false;
         card.OutlineWidth = 2f;
-        card.OutlineColor = HudKit.PlateEdge;
+        card.OutlineColor = UiStyle.Outline;
         HudKit.Text(card.Transform, "Title", "CITY RADIO", 14f, UiStyle.MutedText, UiAnchor.TopLeft, new Vector2(18f, -12f),
             new Vector2(200f, 18f), bold: true, align: HorizontalAlignment.Left);
         HudKit.Text(card.Transform, "Station", "98.4 FM  Morning Drive", 21f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(18f, -34f),
@@ -374,16 +374,16 @@ public static class GamePlayHud
         var root = UiFactory.CreateRect(game, nameof(GameManager.Speed_Meter));
         root.Place(UiAnchor.BottomRight, new Vector2(-152f, 292f), new Vector2(size, size));
         var body = PopUp(root.Transform, nameof(GameManager.Meter));
-        var face = HudKit.Shape(body.Transform, "Face", HudKit.Card, Vector2.Zero, new Vector2(size, size), size * 0.5f);
+        var face = HudKit.Shape(body.Transform, "Face", UiStyle.Card, Vector2.Zero, new Vector2(size, size), size * 0.5f);
         face.OutlineWidth = 2f;
-        face.OutlineColor = HudKit.PlateEdge;
+        face.OutlineColor = UiStyle.Outline;
         var scale = HudKit.Shape(body.Transform, "Scale", UiStyle.Track, Vector2.Zero, new Vector2(size - 20f, size - 20f), (size - 20f) * 0.5f, -45f);
         scale.FillMethod = FillMethod.Radial360;
         scale.FillAmount = SpeedDial.SweepDegrees / 360f;
         var arc = HudKit.Shape(body.Transform, "Arc", UiStyle.Accent, Vector2.Zero, new Vector2(size - 20f, size - 20f), (size - 20f) * 0.5f, -45f);
         arc.FillMethod = FillMethod.Radial360;
         arc.FillAmount = 0f;
-        HudKit.Shape(body.Transform, "Inner", HudKit.Card, Vector2.Zero, new Vector2(size - 46f, size - 46f), (size - 46f) * 0.5f);
+        HudKit.Shape(body.Transform, "Inner", UiStyle.Card, Vector2.Zero, new Vector2(size - 46f, size - 46f), (size - 46f) * 0.5f);
         var needle = HudKit.Shape(body.Transform, "Needle", UiStyle.Warning, Vector2.Zero, new Vector2(size * 0.4f, 5f), 2.5f);
         needle.RectTransform.Pivot = new Vector2(0f, 0.5f);
         HudKit.Shape(body.Transform, "Hub", UiStyle.Text, Vector2.Zero, new Vector2(14f, 14f), 7f);

@@ -74,7 +74,7 @@ internal static class GamePlayPanels
             var at = new Vector2((i - 1) * 64f, -100f - (i == 1 ? 0f : 8f));
             foreach (var degrees in new[] { 0f, 45f })
             {
-                var point = HudKit.Shape(card.Transform, $"Star {i + 1}", HudKit.Gold, Vector2.Zero, new Vector2(38f, 38f), 5f, degrees);
+                var point = HudKit.Shape(card.Transform, $"Star {i + 1}", UiStyle.Gold, Vector2.Zero, new Vector2(38f, 38f), 5f, degrees);
                 point.RectTransform.Place(UiAnchor.Top, at, new Vector2(38f, 38f));
                 point.RectTransform.Pivot = UiAnchor.Center;
             }
@@ -96,10 +96,10 @@ internal static class GamePlayPanels
             var top = -14f - i * 42f - (total ? 8f : 0f);
             if (total)
             {
-                HudKit.Shape(rows.Transform, "Rule", HudKit.PlateEdge, Vector2.Zero, new Vector2(480f, 2f))
+                HudKit.Shape(rows.Transform, "Rule", UiStyle.Outline, Vector2.Zero, new Vector2(480f, 2f))
                     .RectTransform.Place(UiAnchor.Top, new Vector2(0f, top + 6f), new Vector2(480f, 2f));
             }
-            var colour = total ? HudKit.Gold : UiStyle.Text;
+            var colour = total ? UiStyle.Gold : UiStyle.Text;
             HudKit.Text(rows.Transform, lines[i].Caption, lines[i].Caption.ToUpperInvariant(), 19f, total ? colour : UiStyle.MutedText,
                 UiAnchor.TopLeft, new Vector2(24f, top), new Vector2(240f, 34f), bold: total, align: HorizontalAlignment.Left);
             values[i] = HudKit.Text(rows.Transform, lines[i].Field, "0", total ? 26f : 22f, colour, UiAnchor.TopRight,
@@ -152,7 +152,7 @@ internal static class GamePlayPanels
     private static GameObject CargoBanner(Transform layer)
     {
         var banner = HudKit.Plate(layer, nameof(GameManager.CargoService), UiAnchor.Top, new Vector2(0f, -24f), new Vector2(520f, 64f),
-            HudKit.Card, 20f);
+            UiStyle.Card, 20f);
         banner.OutlineWidth = 2f;
         banner.OutlineColor = UiStyle.Accent;
         HudKit.Text(banner.Transform, "Title", "FARESTAGE CITY COACHES", 24f, UiStyle.Text, bold: true).RectTransform.Stretch(16f, 10f, 16f, 10f);
@@ -161,9 +161,9 @@ internal static class GamePlayPanels
 
     private static GameObject FullMap(Transform layer, Texture map)
     {
-        var panel = UiFactory.CreatePanel(layer, nameof(GameManager.Map_Panel), HudKit.Ink with { A = 0.94f }, 0f);
+        var panel = UiFactory.CreatePanel(layer, nameof(GameManager.Map_Panel), UiStyle.Ink with { A = 0.94f }, 0f);
         panel.RectTransform.Stretch();
-        var frame = HudKit.Plate(panel.Transform, "Frame", UiAnchor.Center, new Vector2(0f, -8f), new Vector2(620f, 620f), HudKit.Card, 24f);
+        var frame = HudKit.Plate(panel.Transform, "Frame", UiAnchor.Center, new Vector2(0f, -8f), new Vector2(620f, 620f), UiStyle.Card, 24f);
         frame.OutlineWidth = 2f;
         var view = UiFactory.CreateRawImage(frame.Transform, "Map View", map);
         view.RectTransform.Stretch(10f, 10f, 10f, 10f);

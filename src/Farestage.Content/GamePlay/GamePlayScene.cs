@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Content.City;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Rendering;
@@ -45,13 +46,15 @@ public static class GamePlayScene
     private static void Lay(World world)
     {
         var sounds = GamePlaySounds.Of(world);
-        var half = SandboxScene.BuildCity(world, new SandboxOptions());
+        var city = CityBuilder.Build(world);
         var skies = Skies();
-        var night = NightLight(world);
+        // The city's sun serves as the level's key light, which the level manager hides or dims by level.
+        var night = city.Sun;
+        night.GameObject.Name = nameof(GameManager.Night);
 
         var mirror = new RenderTexture(400, 240) { Name = "Left Mirror" };
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
-        var routes = LevelRoutes.Build(world, half);
+        var routes = LevelRoutes.Build(world, city);
 
         var rc = new GameObject(nameof(GameManager.Rc_Cam), world) { Tag = Camera.MainCameraTag };
         var lens = rc.AddComponent<Camera>();
@@ -121,20 +124,6 @@ public static class GamePlayScene
         var atmosphere = rig.AddComponent<Atmosphere>();
         atmosphere.Looks = [.. skies];
         atmosphere.Sun = night;
-    }
-
-    /// <summary>The city's sun serves as the level's key light, which the level manager hides or dims by level.</summary>
-    private static Light NightLight(World world)
-    {
-        var sun = world.FindByName("Sun")?.GetComponent<Light>();
-        if (sun is null)
-        {
-            sun = new GameObject(nameof(GameManager.Night), world).AddComponent<Light>();
-            sun.Type = LightType.Directional;
-            sun.Intensity = 1.1f;
-        }
-        sun.GameObject.Name = nameof(GameManager.Night);
-        return sun;
     }
 
     private static GameObject Speaker(GameObject parent, string name)

@@ -21,7 +21,7 @@ internal static class HudIcons
     {
         HudKit.Shape(box, "Point", ink, new Vector2(0f, -5f), new Vector2(13f, 13f), 2f, 45f);
         HudKit.Shape(box, "Head", ink, new Vector2(0f, 4f), new Vector2(22f, 22f), 11f);
-        HudKit.Shape(box, "Hole", HudKit.Ink, new Vector2(0f, 4f), new Vector2(8f, 8f), 4f);
+        HudKit.Shape(box, "Hole", UiStyle.Ink, new Vector2(0f, 4f), new Vector2(8f, 8f), 4f);
     }
 
     /// <summary>A folded map closing: the pin crossed out.</summary>
@@ -50,7 +50,7 @@ internal static class HudIcons
     {
         HudKit.Shape(box, "Body", ink, new Vector2(0f, -2f), new Vector2(30f, 20f), 5f);
         HudKit.Shape(box, "Hump", ink, new Vector2(-5f, 9f), new Vector2(12f, 7f), 2f);
-        HudKit.Shape(box, "Lens", HudKit.Ink, new Vector2(1f, -2f), new Vector2(13f, 13f), 6.5f);
+        HudKit.Shape(box, "Lens", UiStyle.Ink, new Vector2(1f, -2f), new Vector2(13f, 13f), 6.5f);
         HudKit.Shape(box, "Glint", ink, new Vector2(1f, -2f), new Vector2(5f, 5f), 2.5f);
     }
 
@@ -84,7 +84,7 @@ internal static class HudIcons
         foreach (var (side, x) in new[] { ("L", -7f), ("R", 7f) })
         {
             var leaf = HudKit.Shape(box, "Leaf " + side, ink, new Vector2(x, 0f), new Vector2(12f, 28f), 2f);
-            HudKit.Shape(leaf.Transform, "Window", HudKit.Ink, new Vector2(0f, 4f), new Vector2(7f, 12f), 1.5f);
+            HudKit.Shape(leaf.Transform, "Window", UiStyle.Ink, new Vector2(0f, 4f), new Vector2(7f, 12f), 1.5f);
         }
     }
 
@@ -95,7 +95,7 @@ internal static class HudIcons
         handle.OutlineWidth = 3f;
         handle.OutlineColor = ink;
         HudKit.Shape(box, "Case", ink, new Vector2(0f, -3f), new Vector2(28f, 20f), 4f);
-        HudKit.Shape(box, "Strap", HudKit.Ink, new Vector2(0f, -3f), new Vector2(28f, 3f));
+        HudKit.Shape(box, "Strap", UiStyle.Ink, new Vector2(0f, -3f), new Vector2(28f, 3f));
     }
 
     /// <summary>The power sign: a ring open at the top with a bar through the gap.</summary>
@@ -121,7 +121,7 @@ internal static class HudIcons
     public static void Fuel(Transform box, Color ink)
     {
         var body = HudKit.Shape(box, "Body", ink, new Vector2(-4f, -1f), new Vector2(15f, 24f), 2.5f);
-        HudKit.Shape(body.Transform, "Window", HudKit.Ink, new Vector2(0f, 5f), new Vector2(9f, 6f), 1f);
+        HudKit.Shape(body.Transform, "Window", UiStyle.Ink, new Vector2(0f, 5f), new Vector2(9f, 6f), 1f);
         HudKit.Shape(box, "Hose", ink, new Vector2(8f, -2f), new Vector2(3f, 14f), 1.5f);
         HudKit.Shape(box, "Nozzle", ink, new Vector2(6f, 7f), new Vector2(7f, 3f), 1.5f, 30f);
     }
@@ -142,10 +142,10 @@ internal static class HudIcons
 
     public static void Coin(Transform box, Color ink)
     {
-        var coin = HudKit.Shape(box, "Coin", HudKit.Gold, Vector2.Zero, new Vector2(34f, 34f), 17f);
+        var coin = HudKit.Shape(box, "Coin", UiStyle.Gold, Vector2.Zero, new Vector2(34f, 34f), 17f);
         coin.OutlineWidth = 3f;
-        coin.OutlineColor = HudKit.DeepGold;
-        HudKit.Text(coin.Transform, "Sign", "$", 22f, HudKit.DeepGold, bold: true);
+        coin.OutlineColor = UiStyle.DeepGold;
+        HudKit.Text(coin.Transform, "Sign", "$", 22f, UiStyle.DeepGold, bold: true);
     }
 
     /// <summary>An arrow pointing up: a shaft and a chevron head.</summary>
@@ -184,7 +184,7 @@ internal static class HudIcons
 
     private static void Piece(Transform root, string name, Vector2 centreFromTip, Vector2 size, float radius, Color outline, float degrees)
     {
-        var part = HudKit.Shape(root, name, HudKit.Skin, Vector2.Zero, size, radius, degrees);
+        var part = HudKit.Shape(root, name, UiStyle.Skin, Vector2.Zero, size, radius, degrees);
         part.OutlineWidth = 2f;
         part.OutlineColor = outline;
         part.RectTransform.Place(UiAnchor.Top, centreFromTip, size);

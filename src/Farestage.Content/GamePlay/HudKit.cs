@@ -5,32 +5,22 @@ using Farestage.Engine.UI;
 namespace Farestage.Content.GamePlay;
 
 /// <summary>
-/// The gameplay screen's look, drawn from plain shapes: dark rounded plates that read over the street, bright
-/// accents for what matters, and the few widget shapes every part of the screen repeats (tiles, pills, cards).
+/// The widget shapes every part of the gameplay screen repeats, drawn from plain shapes in the interface's
+/// palette: rounded plates that read over the street, rings, tiles, wide buttons and cards.
 /// </summary>
 internal static class HudKit
 {
-    public static Color PlateFill => new(0.07f, 0.09f, 0.13f, 0.82f);
-    public static Color PlateEdge => new(1f, 1f, 1f, 0.14f);
-    public static Color Tile => new(0.13f, 0.16f, 0.21f, 0.92f);
-    public static Color Card => new(0.1f, 0.12f, 0.17f, 0.98f);
-    public static Color Dim => new(0f, 0f, 0f, 0.58f);
-    public static Color Gold => new(1f, 0.77f, 0.16f);
-    public static Color DeepGold => new(0.72f, 0.48f, 0.05f);
-    public static Color Ink => new(0.06f, 0.07f, 0.1f);
-    public static Color Skin => new(1f, 0.92f, 0.83f);
-
     /// <summary>A rounded panel placed at an anchor; it lets the pointer through unless it is a widget's face.</summary>
     public static Image Plate(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null,
         float radius = UiStyle.Radius, bool outline = true)
     {
-        var image = UiFactory.CreatePanel(parent, name, color ?? PlateFill, radius);
+        var image = UiFactory.CreatePanel(parent, name, color ?? UiStyle.Plate, radius);
         image.RectTransform.Place(anchor, position, size);
         image.RaycastTarget = false;
         if (outline)
         {
             image.OutlineWidth = 1.5f;
-            image.OutlineColor = PlateEdge;
+            image.OutlineColor = UiStyle.Outline;
         }
         return image;
     }
@@ -83,11 +73,11 @@ internal static class HudKit
     public static Button IconTile(Transform parent, string name, string command, string caption, Action<Transform, Color> icon,
         Vector2 anchor, Vector2 position, float size = 68f, Color? face = null, Color? ink = null)
     {
-        var button = UiFactory.CreateButton(parent, name, caption, command, face ?? Tile);
+        var button = UiFactory.CreateButton(parent, name, caption, command, face ?? UiStyle.Tile);
         var image = (Image)button.TargetGraphic!;
         image.CornerRadius = 16f;
         image.OutlineWidth = 1.5f;
-        image.OutlineColor = PlateEdge;
+        image.OutlineColor = UiStyle.Outline;
         button.RectTransform.Place(anchor, position, new Vector2(size, size));
         var label = button.GetComponentInChildren<Label>()!;
         label.FontSize = 11f;
@@ -117,12 +107,12 @@ internal static class HudKit
     /// <summary>A full-screen dim layer (it swallows presses meant for the screen below) holding a centred card.</summary>
     public static (GameObject Root, Image Card) Modal(Transform parent, string name, Vector2 size, Color accent, string title)
     {
-        var dim = UiFactory.CreatePanel(parent, name, Dim, 0f);
+        var dim = UiFactory.CreatePanel(parent, name, UiStyle.Dim, 0f);
         dim.RectTransform.Stretch();
-        var card = UiFactory.CreatePanel(dim.Transform, "Card", Card, 24f);
+        var card = UiFactory.CreatePanel(dim.Transform, "Card", UiStyle.Card, 24f);
         card.RectTransform.Place(UiAnchor.Center, Vector2.Zero, size);
         card.OutlineWidth = 2f;
-        card.OutlineColor = PlateEdge;
+        card.OutlineColor = UiStyle.Outline;
         var band = Shape(card.Transform, "Band", accent, Vector2.Zero, new Vector2(size.X * 0.34f, 6f), 3f);
         band.RectTransform.Place(UiAnchor.Top, new Vector2(0f, -14f), new Vector2(size.X * 0.34f, 6f));
         Text(card.Transform, "Title", title, 34f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(size.X - 40f, 48f), bold: true);

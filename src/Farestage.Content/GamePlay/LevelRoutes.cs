@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Content.City;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
 using Farestage.Game.Core;
@@ -12,7 +13,6 @@ namespace Farestage.Content.GamePlay;
 /// </summary>
 public static class LevelRoutes
 {
-    public const float Lane = 3.2f;
     public const int Checkpoints = 3;
     public const float CheckpointSpacing = 50f;
 
@@ -22,7 +22,7 @@ public static class LevelRoutes
     /// <summary>Headings of the four directions a level can set off in: north (+Z), east, south, west.</summary>
     private static readonly float[] Headings = [0f, 90f, 180f, 270f];
 
-    public static List<Route> Build(World world, float half, int count = GameLimits.PlayableLevels)
+    public static List<Route> Build(World world, CityLayout city, int count = GameLimits.PlayableLevels)
     {
         var gate = new Material("Checkpoint", new Color(0.2f, 0.95f, 0.45f, 0.55f)) { Emission = new Color(0.08f, 0.55f, 0.2f) };
         var disc = new Material("Checkpoint floor", new Color(0.25f, 1f, 0.5f, 0.35f)) { Emission = new Color(0.06f, 0.4f, 0.15f) };
@@ -30,7 +30,6 @@ public static class LevelRoutes
         var beam = Mesh.Box(new Vector3(12.4f, 0.55f, 0.35f));
         var floor = Mesh.Box(new Vector3(11.5f, 0.03f, 3.2f));
 
-        var streets = (int)MathF.Round(2f * half / SandboxScene.StreetPitch);
         var routes = new List<Route>(count);
         for (var i = 0; i < count; i++)
         {
@@ -38,14 +37,14 @@ public static class LevelRoutes
             root.SetActive(false);
 
             // Away from the outermost streets, so there are buildings on both sides.
-            var street = 1 + (i + 4) % Math.Max(1, streets - 1);
-            var across = -half + street * SandboxScene.StreetPitch;
+            var street = 1 + (i + 4) % Math.Max(1, city.Blocks - 1);
+            var across = city.StreetLine(street);
             var heading = Headings[(i + i / 9) % Headings.Length];
-            var along = -half + SandboxScene.StreetPitch * (1 + i % 3) + SandboxScene.StreetPitch * 0.5f;
+            var along = city.StreetLine(1 + i % 3) + CityLayout.Pitch * 0.5f;
 
             var start = new GameObject($"currentPosition {i}", world).Transform;
             start.SetParent(root.Transform, worldPositionStays: false);
-            start.LocalPosition = OnStreet(across, along, heading);
+            start.LocalPosition = CityLayout.InLane(across, along, heading);
             start.LocalEulerAngles = new Vector3(0f, heading, 0f);
 
             var checkpoints = new GameObject($"CheckPointManage {i}", world).Transform;
@@ -56,30 +55,15 @@ public static class LevelRoutes
                 marker.Transform.SetParent(checkpoints, worldPositionStays: false);
                 // Gates span the whole street, centred on it.
                 var ahead = along + CheckpointSpacing * (k + 1);
-                marker.Transform.LocalPosition = OnStreet(across, ahead, heading) - Right(heading) * Lane;
+                marker.Transform.LocalPosition = CityLayout.OnStreet(across, ahead, heading);
                 marker.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
-                Piece(marker, post, gate, new Vector3(-6.2f, 2.6f, 0f));
-                Piece(marker, post, gate, new Vector3(6.2f, 2.6f, 0f));
-                Piece(marker, beam, gate, new Vector3(0f, 5.2f, 0f));
-                Piece(marker, floor, disc, new Vector3(0f, 0.03f, 0f));
+                Piece.Attach(marker, post, gate, new Vector3(-6.2f, 2.6f, 0f));
+                Piece.Attach(marker, post, gate, new Vector3(6.2f, 2.6f, 0f));
+                Piece.Attach(marker, beam, gate, new Vector3(0f, 5.2f, 0f));
+                Piece.Attach(marker, floor, disc, new Vector3(0f, 0.03f, 0f));
             }
             routes.Add(new Route(root, start, checkpoints));
         }
         return routes;
     }
-
-    /// <summary>The right-hand lane of a street: <paramref name="across"/> names the street, <paramref name="along"/> the distance down it.</summary>
-    public static Vector3 OnStreet(float across, float along, float heading)
-    {
-        var forward = Forward(heading);
-        var axis = MathF.Abs(forward.Z) > 0.5f ? new Vector3(across, 0f, 0f) : new Vector3(0f, 0f, across);
-        return axis + forward * along + Right(heading) * Lane;
-    }
-
-    private static Vector3 Forward(float heading) => Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, heading, 0f));
-
-    private static Vector3 Right(float heading) => Vector3.Transform(Vector3.UnitX, Rotations.Euler(0f, heading, 0f));
-
-    private static void Piece(GameObject marker, Mesh mesh, Material material, Vector3 position) =>
-        SandboxScene.Attach(marker, mesh, material).Transform.LocalPosition = position;
 }

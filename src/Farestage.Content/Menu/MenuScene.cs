@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Content.City;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
@@ -18,22 +19,20 @@ public static class MenuScene
 {
     public static void Build(World world)
     {
-        var half = SandboxScene.BuildCity(world, new SandboxOptions(Movers: 6));
-        var street = -half + SandboxScene.StreetPitch;
+        var city = CityBuilder.Build(world, new CityOptions(Movers: 6));
+        var street = city.StreetLine(1);
 
-        var bus = BusFleet.Build(world, 0, new RenderTexture(64, 64));
+        var bus = BusFleet.BuildVehicle(world, 0);
         // On show, not for driving.
-        bus.MirrorCamera.Enabled = false;
-        bus.Root.GetComponent<VehicleController>()!.Enabled = false;
-        bus.Root.GetComponent<Rigidbody>()!.IsKinematic = true;
-        bus.Root.SetActive(true);
-        bus.Root.Transform.Position = new Vector3(street + 3.2f, 0f, -half + 30f);
-        bus.Root.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
+        bus.Enabled = false;
+        bus.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        bus.Transform.Position = new Vector3(street + CityLayout.Lane, 0f, -city.Half + 30f);
+        bus.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
 
         var camera = new GameObject("Menu Camera", world) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(street - 6f, 3.2f, -half + 14f);
-        camera.Transform.LookAt(bus.Root.Transform.Position + new Vector3(0f, 1.6f, 0f));
+        camera.Transform.Position = new Vector3(street - 6f, 3.2f, -city.Half + 14f);
+        camera.Transform.LookAt(bus.Transform.Position + new Vector3(0f, 1.6f, 0f));
 
         var menuObject = new GameObject("Menu", world);
         var menu = menuObject.AddComponent<Menu>();

@@ -20,13 +20,9 @@ namespace Farestage.Desktop.UI;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    private const float FullTurn = MathF.PI * 2f;
-
     private readonly ITextureSource textures;
     private readonly UiFonts fonts;
-    private readonly Vector2[] fan = new Vector2[8];
-    private readonly float[] cornerTurns = new float[4];
-    private readonly Vector2[] cornerPoints = new Vector2[4];
+    private readonly Vector2[] fan = new Vector2[UiShapes.MaxFanPoints];
     private World? world;
     private EventSystem? events;
 
@@ -188,13 +184,13 @@ public sealed class UiRenderer : IDisposable
         {
             case FillMethod.Horizontal:
             case FillMethod.Vertical:
-                Rounded(Part(rect, image.FillMethod, image.FillOrigin, image.FillAmount), radius, color);
+                Rounded(UiShapes.Part(rect, image.FillMethod, image.FillOrigin, image.FillAmount), radius, color);
                 break;
             case FillMethod.Radial360 when image.FillAmount < 1f:
                 if (radius * 2f >= MathF.Min(rect.Width, rect.Height) - 0.5f)
                 {
                     // A round image sweeps as a circle.
-                    var start = RadialStart(image.FillOrigin) * Rotations.RadToDeg;
+                    var start = UiShapes.RadialStart(image.FillOrigin) * Rotations.RadToDeg;
                     var sweep = image.FillAmount * 360f * (image.FillClockwise ? 1f : -1f);
                     var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
                     Raylib.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) * 0.5f, start, start + sweep, 0, color);
@@ -215,18 +211,15 @@ public sealed class UiRenderer : IDisposable
         var flip = FlipRenderTextures && texture is EngineRenderTexture;
         if (image.PreserveAspect && gpu.Width > 0 && gpu.Height > 0)
         {
-            rect = Fit(rect, gpu.Width / (float)gpu.Height);
+            rect = UiShapes.Fit(rect, gpu.Width / (float)gpu.Height);
         }
         var amount = image.FillAmount;
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-                var fromRight = image.FillOrigin == 1;
-                Blit(gpu, new UiRect(fromRight ? 1f - amount : 0f, 0f, amount, 1f), Part(rect, FillMethod.Horizontal, image.FillOrigin, amount), flip, color);
-                break;
             case FillMethod.Vertical:
-                var fromTop = image.FillOrigin == 1;
-                Blit(gpu, new UiRect(0f, fromTop ? 0f : 1f - amount, 1f, amount), Part(rect, FillMethod.Vertical, image.FillOrigin, amount), flip, color);
+                Blit(gpu, UiShapes.PartOfPicture(image.FillMethod, image.FillOrigin, amount),
+                    UiShapes.Part(rect, image.FillMethod, image.FillOrigin, amount), flip, color);
                 break;
             case FillMethod.Radial360 when amount < 1f:
                 Radial(rect, image, color, gpu, flip);
@@ -255,30 +248,6 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    /// <summary>The part of a screen rectangle a horizontal or vertical fill shows.</summary>
-    private static Rectangle Part(Rectangle rect, FillMethod method, int origin, float amount)
-    {
-        if (method == FillMethod.Horizontal)
-        {
-            var w = rect.Width * amount;
-            return new Rectangle(origin == 1 ? rect.X + rect.Width - w : rect.X, rect.Y, w, rect.Height);
-        }
-        var h = rect.Height * amount;
-        // Origin 0 is the bottom, which on screen is the larger y.
-        return new Rectangle(rect.X, origin == 1 ? rect.Y : rect.Y + rect.Height - h, rect.Width, h);
-    }
-
-    private static Rectangle Fit(Rectangle rect, float aspect)
-    {
-        if (rect.Width / rect.Height > aspect)
-        {
-            var w = rect.Height * aspect;
-            return new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y, w, rect.Height);
-        }
-        var h = rect.Width / aspect;
-        return new Rectangle(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h);
-    }
-
     private static void Blit(RlTexture gpu, UiRect uv, Rectangle dst, bool flip, RlColor color)
     {
         var w = gpu.Width;
@@ -301,7 +270,7 @@ public sealed class UiRenderer : IDisposable
             Raylib.DrawRectangleRec(rect, color);
             return;
         }
-        Raylib.DrawRectangleRounded(rect, MathF.Min(1f, radius * 2f / shorter), 0, color);
+        Raylib.DrawRectangleRounded(rect, UiShapes.Roundness(radius, shorter), 0, color);
     }
 
     private static void DrawOutline(Rectangle rect, float radius, float thickness, RlColor color)
@@ -317,86 +286,25 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         // Raylib strokes outside the edge; bring the stroke inside so the outline never grows the panel.
-        var inset = new Rectangle(rect.X + thickness, rect.Y + thickness, rect.Width - 2f * thickness, rect.Height - 2f * thickness);
+        var inset = UiShapes.Inset(rect, thickness);
         var innerShorter = MathF.Min(inset.Width, inset.Height);
         if (innerShorter < 1f)
         {
             return;
         }
         var innerRadius = MathF.Max(0f, radius - thickness);
-        Raylib.DrawRectangleRoundedLinesEx(inset, MathF.Min(1f, innerRadius * 2f / innerShorter), 0, thickness, color);
+        Raylib.DrawRectangleRoundedLinesEx(inset, UiShapes.Roundness(innerRadius, innerShorter), 0, thickness, color);
     }
 
-    /// <summary>Screen angle (y down, so growing clockwise) of a radial fill's origin: bottom, right, top, left.</summary>
-    private static float RadialStart(int origin) => origin switch
-    {
-        1 => 0f,
-        2 => -MathF.PI * 0.5f,
-        3 => MathF.PI,
-        _ => MathF.PI * 0.5f,
-    };
-
-    /// <summary>The swept part of a rectangle as a fan from its centre through the corners it passes.</summary>
+    /// <summary>The swept part of a rectangle, filled as a fan.</summary>
     private void Radial(Rectangle rect, Image image, RlColor color, RlTexture? texture, bool flip)
     {
-        var amount = image.FillAmount;
-        if (amount <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        if (image.FillAmount <= 0f || rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
-        var hw = rect.Width * 0.5f;
-        var hh = rect.Height * 0.5f;
-        var centre = new Vector2(rect.X + hw, rect.Y + hh);
-        var start = RadialStart(image.FillOrigin);
-        var direction = image.FillClockwise ? 1f : -1f;
-        var sweep = amount * FullTurn;
-        var n = 0;
-        fan[n++] = centre;
-        fan[n++] = Edge(centre, hw, hh, start);
-
-        var corner = MathF.Atan2(hh, hw);
-        var corners = 0;
-        AddCorner(corner, new Vector2(rect.X + rect.Width, rect.Y + rect.Height));
-        AddCorner(MathF.PI - corner, new Vector2(rect.X, rect.Y + rect.Height));
-        AddCorner(MathF.PI + corner, new Vector2(rect.X, rect.Y));
-        AddCorner(FullTurn - corner, new Vector2(rect.X + rect.Width, rect.Y));
-        for (var i = 0; i < corners; i++)
-        {
-            fan[n++] = cornerPoints[i];
-        }
-        fan[n++] = Edge(centre, hw, hh, start + direction * sweep);
-        DrawFan(n, color, rect, texture, flip);
-
-        void AddCorner(float angle, Vector2 point)
-        {
-            var along = (angle - start) * direction % FullTurn;
-            if (along < 0f)
-            {
-                along += FullTurn;
-            }
-            if (along <= 0f || along >= sweep)
-            {
-                return;
-            }
-            // Kept in the order the sweep reaches them.
-            var at = corners++;
-            while (at > 0 && cornerTurns[at - 1] > along)
-            {
-                cornerTurns[at] = cornerTurns[at - 1];
-                cornerPoints[at] = cornerPoints[at - 1];
-                at--;
-            }
-            cornerTurns[at] = along;
-            cornerPoints[at] = point;
-        }
-    }
-
-    private static Vector2 Edge(Vector2 centre, float hw, float hh, float angle)
-    {
-        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var tx = MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.MaxValue;
-        var ty = MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.MaxValue;
-        return centre + d * MathF.Min(tx, ty);
+        var count = UiShapes.RadialFan(rect, image.FillOrigin, image.FillClockwise, image.FillAmount, fan);
+        DrawFan(count, color, rect, texture, flip);
     }
 
     private void DrawFan(int count, RlColor color, Rectangle rect, RlTexture? texture, bool flip)
@@ -412,13 +320,7 @@ public sealed class UiRenderer : IDisposable
         var centre = fan[0];
         for (var i = 1; i < count - 1; i++)
         {
-            var b = fan[i];
-            var c = fan[i + 1];
-            // Raylib keeps front faces only: counter-clockwise as its 2D view sees them.
-            if ((b.X - centre.X) * (c.Y - centre.Y) - (b.Y - centre.Y) * (c.X - centre.X) > 0f)
-            {
-                (b, c) = (c, b);
-            }
+            var (b, c) = UiShapes.FrontFacing(centre, fan[i], fan[i + 1]);
             FanVertex(centre, rect, texture.HasValue, flip);
             FanVertex(b, rect, texture.HasValue, flip);
             FanVertex(c, rect, texture.HasValue, flip);
@@ -434,9 +336,8 @@ public sealed class UiRenderer : IDisposable
     {
         if (textured)
         {
-            var u = (p.X - rect.X) / rect.Width;
-            var v = (p.Y - rect.Y) / rect.Height;
-            Rlgl.TexCoord2f(u, flip ? 1f - v : v);
+            var uv = UiShapes.Uv(p, rect, flip);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
         }
         Rlgl.Vertex2f(p.X, p.Y);
     }

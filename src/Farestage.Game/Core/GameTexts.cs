@@ -19,6 +19,16 @@ public static class GameTexts
     /// <summary>A cleared subtitle.</summary>
     public const string Blank = "";
 
+    // The on-screen driving controls.
+    public const string ThrottleCaption = "GAS";
+    public const string BrakeCaption = "BRAKE";
+    public const string HandbrakeCaption = "HAND";
+    public const string HandbrakeSign = "(P)";
+    public const string TiltTitle = "TILT STEERING";
+    public const string TiltHint = "Move the pointer left or right to steer";
+    public const string DriveGear = "D";
+    public const string ReverseGear = "R";
+
     public const string TicketConductor = "Bus Conductor : Is there anyone without a ticket?";
     public const string TicketPassenger = "Passenger: Yes, here I am.Give me a ticket, please.?";
 

@@ -49,9 +49,10 @@ public sealed class DrivingControls : Behaviour
     /// <summary>
     /// Builds the standard touch layout for the 1280x720 reference canvas under <paramref name="canvasParent"/>
     /// (a canvas or a rectangle filling one): steering bottom left, throttle and brake bottom right with the
-    /// handbrake and the gear selector above them.
+    /// handbrake and the gear selector above them, worded with <paramref name="captions"/>.
     /// </summary>
-    public static DrivingControls Create(Transform canvasParent, VehicleController bus) => DrivingControlsLayout.Build(canvasParent, bus);
+    public static DrivingControls Create(Transform canvasParent, VehicleController bus, DrivingCaptions captions) =>
+        DrivingControlsLayout.Build(canvasParent, bus, captions);
 
     public GameObject? GroupFor(SteeringMode mode) => mode switch
     {

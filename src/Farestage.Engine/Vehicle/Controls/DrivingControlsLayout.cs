@@ -14,35 +14,28 @@ internal static class DrivingControlsLayout
     private const float Margin = 36f;
     private const float Bottom = 28f;
 
-    private static Color Plate => new(0.16f, 0.18f, 0.22f, 0.94f);
-    private static Color PlateEdge => new(1f, 1f, 1f, 0.16f);
-    private static Color Rib => new(0.31f, 0.34f, 0.4f);
-    private static Color Shadow => new(0f, 0f, 0f, 0.3f);
-    private static Color Rubber => new(0.12f, 0.13f, 0.16f);
-    private static Color Metal => new(0.22f, 0.24f, 0.29f);
-    private static Color Chevron => new(0.92f, 0.94f, 0.97f);
-
     /// <summary>Pressed controls darken a little as well as shrinking.</summary>
     private static ColorBlock HoldColors => ColorBlock.Default with { Pressed = new Color(0.78f, 0.78f, 0.8f), FadeDuration = 0.06f };
 
-    public static DrivingControls Build(Transform canvasParent, VehicleController bus)
+    public static DrivingControls Build(Transform canvasParent, VehicleController bus, DrivingCaptions captions)
     {
         ArgumentNullException.ThrowIfNull(canvasParent);
         ArgumentNullException.ThrowIfNull(bus);
+        ArgumentNullException.ThrowIfNull(captions);
         DrivingControls? built = null;
         // As a scene does: the controls wake once every field is filled in.
-        canvasParent.GameObject.World.Build(_ => built = Lay(canvasParent, bus));
+        canvasParent.GameObject.World.Build(_ => built = Lay(canvasParent, bus, captions));
         return built!;
     }
 
-    private static DrivingControls Lay(Transform parent, VehicleController bus)
+    private static DrivingControls Lay(Transform parent, VehicleController bus, DrivingCaptions captions)
     {
         var root = UiFactory.CreateRect(parent, "Driving Controls");
         var controls = root.GameObject.AddComponent<DrivingControls>();
         controls.Bus = bus;
 
         BuildButtons(root.Transform, bus, controls);
-        BuildTilt(root.Transform, bus, controls);
+        BuildTilt(root.Transform, bus, controls, captions);
         BuildWheel(root.Transform, bus, controls);
         BuildJoystick(root.Transform, bus, controls);
 
@@ -52,19 +45,19 @@ internal static class DrivingControlsLayout
         const float gap = 22f;
         var throttleRight = -Margin;
         var brakeRight = throttleRight - throttleSize.X - gap;
-        controls.Throttle = BuildPedal(root.Transform, bus, Pedal.Throttle, "GAS", UiStyle.Success,
+        controls.Throttle = BuildPedal(root.Transform, bus, Pedal.Throttle, captions.Throttle, UiStyle.Success,
             new Vector2(throttleRight, Bottom), throttleSize, ribs: 8);
-        controls.Brake = BuildPedal(root.Transform, bus, Pedal.Brake, "BRAKE", UiStyle.Danger,
+        controls.Brake = BuildPedal(root.Transform, bus, Pedal.Brake, captions.Brake, UiStyle.Danger,
             new Vector2(brakeRight, Bottom), brakeSize, ribs: 4);
 
         const float handbrake = 92f;
         var brakeCentre = brakeRight - brakeSize.X * 0.5f;
-        controls.Handbrake = BuildHandbrake(root.Transform, bus,
+        controls.Handbrake = BuildHandbrake(root.Transform, bus, captions,
             new Vector2(brakeCentre + handbrake * 0.5f, Bottom + brakeSize.Y + gap), handbrake);
 
         var gearSize = new Vector2(84f, 172f);
         var throttleCentre = throttleRight - throttleSize.X * 0.5f;
-        controls.GearSelector = BuildGear(root.Transform, bus,
+        controls.GearSelector = BuildGear(root.Transform, bus, captions,
             new Vector2(throttleCentre + gearSize.X * 0.5f, Bottom + throttleSize.Y + gap), gearSize);
         return controls;
     }
@@ -87,12 +80,12 @@ internal static class DrivingControlsLayout
         hit.RectTransform.Place(corner, Vector2.Zero, new Vector2(size, size));
         var glow = Glow(hit.Transform, UiStyle.Accent, 30f);
         var face = Face(hit.Transform);
-        Panel(face, "Shadow", Shadow, 30f).RectTransform.Stretch(0f, -6f, 0f, 6f);
-        var plate = Panel(face, "Plate", Plate, 30f);
+        Panel(face, "Shadow", UiStyle.Shadow, 30f).RectTransform.Stretch(0f, -6f, 0f, 6f);
+        var plate = Panel(face, "Plate", UiStyle.Tile, 30f);
         plate.RectTransform.Stretch();
         plate.OutlineWidth = 2f;
-        plate.OutlineColor = PlateEdge;
-        var arrow = ChevronMark(face, "Arrow", side == SteerSide.Left ? 180f : 0f, 58f, 12f, Chevron);
+        plate.OutlineColor = UiStyle.Outline;
+        var arrow = ChevronMark(face, "Arrow", side == SteerSide.Left ? 180f : 0f, 58f, 12f, UiStyle.Text);
         arrow.AnchoredPosition = new Vector2(side == SteerSide.Left ? -4f : 4f, 0f);
 
         var button = hit.GameObject.AddComponent<SteerButton>();
@@ -102,7 +95,7 @@ internal static class DrivingControlsLayout
         return button;
     }
 
-    private static void BuildTilt(Transform parent, VehicleController bus, DrivingControls controls)
+    private static void BuildTilt(Transform parent, VehicleController bus, DrivingControls controls, DrivingCaptions captions)
     {
         var panel = Panel(parent, "Tilt Hint", UiStyle.Panel with { A = 0.72f }, 18f);
         panel.RectTransform.Place(UiAnchor.BottomLeft, new Vector2(Margin, Bottom + 12f), new Vector2(340f, 108f));
@@ -110,11 +103,11 @@ internal static class DrivingControlsLayout
         panel.OutlineColor = UiStyle.Outline;
         controls.TiltGroup = panel.GameObject;
 
-        var title = UiFactory.CreateLabel(panel.Transform, "Title", "TILT STEERING", 17f, UiStyle.Text);
+        var title = UiFactory.CreateLabel(panel.Transform, "Title", captions.TiltTitle, 17f, UiStyle.Text);
         title.Bold = true;
         title.HorizontalAlignment = HorizontalAlignment.Left;
         title.RectTransform.Place(UiAnchor.TopLeft, new Vector2(20f, -12f), new Vector2(300f, 24f));
-        var hint = UiFactory.CreateLabel(panel.Transform, "Hint", "Move the pointer left or right to steer", 15f, UiStyle.MutedText);
+        var hint = UiFactory.CreateLabel(panel.Transform, "Hint", captions.TiltHint, 15f, UiStyle.MutedText);
         hint.HorizontalAlignment = HorizontalAlignment.Left;
         hint.ShrinkToFit = true;
         hint.RectTransform.Place(UiAnchor.TopLeft, new Vector2(20f, -38f), new Vector2(300f, 22f));
@@ -150,14 +143,14 @@ internal static class DrivingControlsLayout
         // Only the rim casts a shadow: the road shows through the wheel.
         var shadow = Circle(hit.Transform, "Shadow", size, Color.Clear);
         shadow.OutlineWidth = rim;
-        shadow.OutlineColor = Shadow;
+        shadow.OutlineColor = UiStyle.Shadow;
         shadow.RectTransform.AnchoredPosition = new Vector2(0f, -6f);
         shadow.RaycastTarget = false;
         var turning = UiFactory.CreateRect(hit.Transform, "Wheel");
 
         var ring = Circle(turning.Transform, "Rim", size, Color.Clear);
         ring.OutlineWidth = rim;
-        ring.OutlineColor = Rubber;
+        ring.OutlineColor = UiStyle.Rubber;
         var shine = Circle(turning.Transform, "Rim Shine", size - 6f, Color.Clear);
         shine.OutlineWidth = 3f;
         shine.OutlineColor = Color.White.WithAlpha(0.13f);
@@ -171,7 +164,7 @@ internal static class DrivingControlsLayout
         Spoke(turning.Transform, "Spoke Right", reach, -10f);
         Spoke(turning.Transform, "Spoke Bottom", reach, -90f);
 
-        var hub = Circle(turning.Transform, "Hub", 100f, Metal);
+        var hub = Circle(turning.Transform, "Hub", 100f, UiStyle.Metal);
         hub.OutlineWidth = 3f;
         hub.OutlineColor = Color.White.WithAlpha(0.16f);
         Circle(turning.Transform, "Badge", 38f, UiStyle.Accent);
@@ -231,11 +224,11 @@ internal static class DrivingControlsLayout
         hit.RectTransform.Place(UiAnchor.BottomRight, bottomRight, size);
         var glow = Glow(hit.Transform, accent, 22f);
         var face = Face(hit.Transform);
-        Panel(face, "Shadow", Shadow, 20f).RectTransform.Stretch(0f, -6f, 0f, 6f);
-        var plate = Panel(face, "Plate", Plate, 20f);
+        Panel(face, "Shadow", UiStyle.Shadow, 20f).RectTransform.Stretch(0f, -6f, 0f, 6f);
+        var plate = Panel(face, "Plate", UiStyle.Tile, 20f);
         plate.RectTransform.Stretch();
         plate.OutlineWidth = 2f;
-        plate.OutlineColor = PlateEdge;
+        plate.OutlineColor = UiStyle.Outline;
 
         // Ribbed tread above the caption, with the pedal's colour as a band at the top.
         const float captionHeight = 34f;
@@ -246,7 +239,7 @@ internal static class DrivingControlsLayout
         var pitch = (size.Y - treadTop - treadBottom) / ribs;
         for (var i = 0; i < ribs; i++)
         {
-            var rib = Panel(plate.Transform, $"Rib {i + 1}", Rib, 4f);
+            var rib = Panel(plate.Transform, $"Rib {i + 1}", UiStyle.Rib, 4f);
             rib.RectTransform.Place(UiAnchor.Top, new Vector2(0f, -treadTop - i * pitch - (pitch - 9f) * 0.5f), new Vector2(size.X - 34f, 9f));
         }
         var label = UiFactory.CreateLabel(plate.Transform, "Caption", caption, 17f, UiStyle.MutedText);
@@ -260,20 +253,20 @@ internal static class DrivingControlsLayout
         return button;
     }
 
-    private static PedalButton BuildHandbrake(Transform parent, VehicleController bus, Vector2 bottomRight, float size)
+    private static PedalButton BuildHandbrake(Transform parent, VehicleController bus, DrivingCaptions captions, Vector2 bottomRight, float size)
     {
         var hit = HitArea(parent, "Handbrake");
         hit.RectTransform.Place(UiAnchor.BottomRight, bottomRight, new Vector2(size, size));
         var glow = Glow(hit.Transform, UiStyle.Danger, size * 0.5f + 6f);
         var face = Face(hit.Transform);
-        Circle(face, "Shadow", size, Shadow).RectTransform.AnchoredPosition = new Vector2(0f, -5f);
-        var plate = Circle(face, "Plate", size, Plate);
+        Circle(face, "Shadow", size, UiStyle.Shadow).RectTransform.AnchoredPosition = new Vector2(0f, -5f);
+        var plate = Circle(face, "Plate", size, UiStyle.Tile);
         plate.OutlineWidth = 4f;
         plate.OutlineColor = UiStyle.Danger with { A = 0.85f };
-        var sign = UiFactory.CreateLabel(plate.Transform, "Sign", "(P)", 30f, UiStyle.Text);
+        var sign = UiFactory.CreateLabel(plate.Transform, "Sign", captions.HandbrakeSign, 30f, UiStyle.Text);
         sign.Bold = true;
         sign.RectTransform.Stretch(0f, 8f, 0f, 0f);
-        var caption = UiFactory.CreateLabel(plate.Transform, "Caption", "HAND", 12f, UiStyle.MutedText);
+        var caption = UiFactory.CreateLabel(plate.Transform, "Caption", captions.Handbrake, 12f, UiStyle.MutedText);
         caption.Bold = true;
         caption.RectTransform.Place(UiAnchor.Bottom, new Vector2(0f, 14f), new Vector2(size, 16f));
 
@@ -284,7 +277,7 @@ internal static class DrivingControlsLayout
         return button;
     }
 
-    private static GearSelector BuildGear(Transform parent, VehicleController bus, Vector2 bottomRight, Vector2 size)
+    private static GearSelector BuildGear(Transform parent, VehicleController bus, DrivingCaptions captions, Vector2 bottomRight, Vector2 size)
     {
         var panel = Panel(parent, "Gear", UiStyle.Panel with { A = 0.82f }, 20f);
         panel.RectTransform.Place(UiAnchor.BottomRight, bottomRight, size);
@@ -300,8 +293,8 @@ internal static class DrivingControlsLayout
         handle.OutlineWidth = 2f;
         handle.OutlineColor = Color.White.WithAlpha(0.35f);
 
-        var reverse = GearLetter(bar.Transform, "R", top: true);
-        var drive = GearLetter(bar.Transform, "D", top: false);
+        var reverse = GearLetter(bar.Transform, "R", captions.Reverse, top: true);
+        var drive = GearLetter(bar.Transform, "D", captions.Drive, top: false);
 
         var selector = panel.GameObject.AddComponent<GearSelector>();
         selector.Bus = bus;
@@ -312,9 +305,9 @@ internal static class DrivingControlsLayout
         return selector;
     }
 
-    private static Label GearLetter(Transform bar, string letter, bool top)
+    private static Label GearLetter(Transform bar, string name, string letter, bool top)
     {
-        var label = UiFactory.CreateLabel(bar, letter, letter, 32f, UiStyle.MutedText);
+        var label = UiFactory.CreateLabel(bar, name, letter, 32f, UiStyle.MutedText);
         label.Bold = true;
         var rect = label.RectTransform;
         rect.AnchorMin = new Vector2(0f, top ? 0.5f : 0f);
@@ -363,7 +356,7 @@ internal static class DrivingControlsLayout
     /// <summary>A spoke from the centre out to <paramref name="reach"/>, at <paramref name="degrees"/> counter-clockwise from the right.</summary>
     private static void Spoke(Transform wheel, string name, float reach, float degrees)
     {
-        var spoke = Panel(wheel, name, Metal, 9f);
+        var spoke = Panel(wheel, name, UiStyle.Metal, 9f);
         var rect = spoke.RectTransform;
         rect.AnchorMin = UiAnchor.Center;
         rect.AnchorMax = UiAnchor.Center;

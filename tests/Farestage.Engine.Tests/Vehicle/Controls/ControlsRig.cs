@@ -22,7 +22,7 @@ internal sealed class ControlsRig : IDisposable
         var canvas = UiFactory.CreateCanvas(World, "HUD");
         Bus = new GameObject("Bus", World).AddComponent<VehicleController>();
         Bus.ControlMode = mode;
-        Controls = DrivingControls.Create(canvas.Transform, Bus);
+        Controls = DrivingControls.Create(canvas.Transform, Bus, new DrivingCaptions("Go", "Stop", "Hand", "P", "Tilt", "Steer", "D", "R"));
         Bus.ThrottlePressed += () => Throttle.Add("pressed");
         Bus.ThrottleReleased += () => Throttle.Add("released");
         Step();

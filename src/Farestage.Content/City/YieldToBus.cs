@@ -3,7 +3,7 @@ using Farestage.Engine.Paths;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Vehicle;
 
-namespace Farestage.Content;
+namespace Farestage.Content.City;
 
 /// <summary>A car on a path that stops while a driven vehicle is inside its watch zone and drives on after.</summary>
 public sealed class YieldToBus : Behaviour
