@@ -41,6 +41,11 @@ public sealed class Coroutine
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                // Its last step may have stopped it (hiding its own object, say), which clears the stack.
+                if (IsDone)
+                {
+                    return;
+                }
                 stack.Pop();
                 if (stack.Count == 0)
                 {

@@ -108,4 +108,13 @@ public sealed class SequenceTests : IDisposable
         world.StepFrames(3);
         Assert.Equal(4, runner.Ticks);
     }
+
+    [Fact]
+    public void A_sequence_that_hides_its_own_object_in_its_last_step_ends_cleanly()
+    {
+        world.RethrowScriptErrors = true;
+        sequencer.StartCoroutine(sequencer.HideSelf(0.1f));
+        world.StepFrames(10);
+        Assert.False(sequencer.GameObject.ActiveSelf);
+    }
 }

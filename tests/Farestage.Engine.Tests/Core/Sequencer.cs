@@ -18,4 +18,11 @@ internal sealed class Sequencer : Behaviour
         yield return null;
         log.Add("next frame");
     }
+
+    /// <summary>Waits, then hides its own object as its last step, as a walker does when it has boarded.</summary>
+    public IEnumerator HideSelf(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        GameObject.SetActive(false);
+    }
 }
