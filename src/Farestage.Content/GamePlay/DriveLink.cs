@@ -82,7 +82,7 @@ public sealed class DriveLink : Behaviour
         var down = Controls?.Brake is { IsHeld: true } || keys.IsKeyDown(Key.S) || keys.IsKeyDown(Key.Down);
         if (down && !brakeWasDown)
         {
-            CommandButtons.Send(Commands.BreakP);
+            CommandDispatcher.Send(Commands.BreakP);
         }
         brakeWasDown = down;
     }
