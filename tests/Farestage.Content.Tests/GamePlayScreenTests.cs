@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
+using Farestage.Engine.Input;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle.Controls;
@@ -99,6 +100,28 @@ public sealed class GamePlayScreenTests : IDisposable
 
         rig.Tap(nameof(GameManager.Camera_Btn));
         Assert.False(Manager.Camera_Finger.ActiveSelf);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_gamepad_triggers_take_the_tutorial_throttle_and_brake_steps()
+    {
+        rig.Load(1, 2, firstRun: true);
+        var pad = rig.World.Input;
+        pad.GamepadConnected = true;
+        rig.Tap(nameof(GameManager.On_Engine_btn));
+
+        pad.SetAxis(GamepadAxis.RightTrigger, 1f);
+        rig.Step();
+        Assert.True(Manager.Break_Finger.ActiveSelf);
+        Assert.Equal(0f, rig.World.Clock.TimeScale);
+        pad.SetAxis(GamepadAxis.RightTrigger, 0f);
+        rig.Step();
+
+        pad.SetAxis(GamepadAxis.LeftTrigger, 0.6f);
+        rig.Step();
+        Assert.False(Manager.Break_Finger.ActiveSelf);
+        Assert.False(Manager.Geary);
         Assert.Equal(1f, rig.World.Clock.TimeScale);
     }
 

@@ -16,6 +16,7 @@ public sealed class VehicleController : Behaviour
 
     private float keySteer;
     private bool throttleWasHeld;
+    private bool brakeWasHeld;
     private bool padGearWasDown;
     private DriveInput pending;
 
@@ -75,10 +76,18 @@ public sealed class VehicleController : Behaviour
     /// <summary>The engine hum; its pitch follows the speed.</summary>
     public AudioSource? EngineSound { get; set; }
 
+    /// <summary>What every control together asks of the vehicle this frame: keys, gamepad and screen.</summary>
+    public DriveInput Input => pending;
+
     /// <summary>The throttle went down or came up, from any control.</summary>
     public event Action? ThrottlePressed;
 
     public event Action? ThrottleReleased;
+
+    /// <summary>The brake went down or came up, from any control.</summary>
+    public event Action? BrakePressed;
+
+    public event Action? BrakeReleased;
 
     public event Action<Gear>? GearChanged;
 
@@ -115,11 +124,8 @@ public sealed class VehicleController : Behaviour
         pending = new DriveInput(throttle, brake, Math.Clamp(steer, -1f, 1f), handbrake);
 
         var throttleHeld = throttle > 0f;
-        if (throttleHeld != throttleWasHeld)
-        {
-            throttleWasHeld = throttleHeld;
-            (throttleHeld ? ThrottlePressed : ThrottleReleased)?.Invoke();
-        }
+        Tell(throttleHeld, ref throttleWasHeld, ThrottlePressed, ThrottleReleased);
+        Tell(brake > 0f, ref brakeWasHeld, BrakePressed, BrakeReleased);
 
         if (EngineSound is not null)
         {
@@ -143,6 +149,15 @@ public sealed class VehicleController : Behaviour
         Dynamics.Step(pending, GameObject.World.Clock.FixedDeltaTime);
         body.Velocity = flatForward * Dynamics.Speed;
         body.AngularVelocityY = Dynamics.YawRateDegrees;
+    }
+
+    private static void Tell(bool held, ref bool wasHeld, Action? pressed, Action? released)
+    {
+        if (held != wasHeld)
+        {
+            wasHeld = held;
+            (held ? pressed : released)?.Invoke();
+        }
     }
 
     private static bool Held(InputState keys, Key a, Key b) => keys.IsKeyDown(a) || keys.IsKeyDown(b);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Farestage.Game.Core;
 
 /// <summary>Every text the game shows, written once and used exactly as it stands.</summary>
@@ -47,4 +49,15 @@ public static class GameTexts
         "Bus Hostess : I'll Talk To You Again Before We Reach Our Destination..",
         "Bus Hostess : Until Then, Relax And Enjoy The Rest Of The Journey.",
     ];
+
+    // ---- Level captions, the failed panel's reasons, the keys -------------------------------------------
+
+    /// <summary>Put before the level number over the countdown.</summary>
+    public const string LevelCaptionPrefix = "LEVEL ";
+
+    /// <summary>The menu's line for the level to drive next.</summary>
+    public static string MenuLevel(int number) => "Level " + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The menu's line once every playable level has been won.</summary>
+    public const string AllRoutesDriven = "All routes driven";
 }

@@ -4,7 +4,7 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// An on-screen pedal: holds the vehicle's throttle, brake or handbrake while pressed. The controller reports
 /// the throttle going down and coming up (<see cref="VehicleController.ThrottlePressed"/>) on its next update.
 /// </summary>
-public sealed class PedalButton : HoldButton
+public sealed class PedalButton : HoldButton, IVehicleControl
 {
     public VehicleController? Bus { get; set; }
 
