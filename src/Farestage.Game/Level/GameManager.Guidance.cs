@@ -42,8 +42,12 @@ public sealed partial class GameManager
 
     private int currentIndex;
 
-    /// <summary>The gear step of the tutorial is next (the drive/reverse widget asks before taking it).</summary>
-    public bool GearStepPending => Cameraa && !Geary;
+    /// <summary>
+    /// The gear step of the tutorial is next and its finger shows (the drive/reverse widget asks before taking
+    /// it). Reverse selected in the 2.5 s before the finger appears would otherwise use up the step, and the
+    /// freeze that follows could not be lifted by the gear lever.
+    /// </summary>
+    public bool GearStepPending => Cameraa && !Geary && Gear_Finger.ActiveSelf;
 
     // Each step runs while its own flag is pending and the step before it is done, so controls pressed out of
     // order leave the tutorial where it is.
