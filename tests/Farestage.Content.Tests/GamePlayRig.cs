@@ -38,7 +38,11 @@ internal sealed class GamePlayRig : IDisposable
 
     public GameManager Manager => World.FindAll<GameManager>().Single();
 
-    public float LeftTime => (float)LeftTimeField.GetValue(Manager)!;
+    public float LeftTime
+    {
+        get => (float)LeftTimeField.GetValue(Manager)!;
+        set => LeftTimeField.SetValue(Manager, value);
+    }
 
     public VehicleController ChosenBus => Manager.BusController;
 

@@ -7,6 +7,7 @@ using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle.Controls;
 using Farestage.Game.Bus;
+using Farestage.Game.Core;
 using Farestage.Game.Level;
 
 namespace Farestage.Content.Tests;
@@ -123,6 +124,37 @@ public sealed class GamePlayScreenTests : IDisposable
         Assert.False(Manager.Break_Finger.ActiveSelf);
         Assert.False(Manager.Geary);
         Assert.Equal(1f, rig.World.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(FailReason.OutOfTime, GameTexts.FailedOutOfTime)]
+    [InlineData(FailReason.OutOfFuel, GameTexts.FailedOutOfFuel)]
+    [InlineData(FailReason.Wrecked, GameTexts.FailedWrecked)]
+    public void The_failed_panel_says_why_and_keeps_the_first_reason(FailReason reason, string line)
+    {
+        rig.Load(2);
+        switch (reason)
+        {
+            case FailReason.OutOfTime:
+                rig.LeftTime = 0.01f;
+                break;
+            case FailReason.OutOfFuel:
+                Manager.Fuel.Value = 20f;
+                break;
+            case FailReason.Wrecked:
+                // As the bus controller calls it when the health runs out.
+                Manager.Failed();
+                break;
+        }
+        rig.Step();
+        var message = Manager.FailedPanel.GetComponent<FailureMessage>()!.Message!;
+        Assert.True(Manager.FailedPanel.ActiveSelf);
+        Assert.Equal(line, message.Text);
+
+        Manager.Failed();
+        Manager.Fuel.Value = 20f;
+        rig.Step(2);
+        Assert.Equal(line, message.Text);
     }
 
     [Fact]

@@ -53,8 +53,9 @@ internal static class GamePlayPanels
     private static GameObject Failed(GameManager manager, Transform layer)
     {
         var (root, card) = HudKit.Modal(layer, nameof(GameManager.FailedPanel), new Vector2(460f, 360f), UiStyle.Danger, "LEVEL FAILED");
-        HudKit.Text(card.Transform, "Message", "The drive is over. Try the route again?", 19f, UiStyle.MutedText, UiAnchor.Top,
+        var message = HudKit.Text(card.Transform, "Message", "The drive is over. Try the route again?", 19f, UiStyle.MutedText, UiAnchor.Top,
             new Vector2(0f, -86f), new Vector2(400f, 30f));
+        root.AddComponent<FailureMessage>().Message = message;
         var empty = HudKit.Plate(card.Transform, nameof(GameManager.Fuel_text), UiAnchor.Top, new Vector2(0f, -124f), new Vector2(240f, 40f),
             UiStyle.Danger, 20f, outline: false);
         HudKit.Text(empty.Transform, "Text", "OUT OF FUEL", 20f, UiStyle.Text, bold: true);

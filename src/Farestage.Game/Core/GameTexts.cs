@@ -60,4 +60,13 @@ public static class GameTexts
 
     /// <summary>The menu's line once every playable level has been won.</summary>
     public const string AllRoutesDriven = "All routes driven";
+
+    /// <summary>The failed panel's line when the countdown ran out.</summary>
+    public const string FailedOutOfTime = "Time ran out. Try the route again?";
+
+    /// <summary>The failed panel's line when the tank ran dry.</summary>
+    public const string FailedOutOfFuel = "The fuel ran out. Try the route again?";
+
+    /// <summary>The failed panel's line when the bus's health ran out.</summary>
+    public const string FailedWrecked = "The bus is wrecked. Try the route again?";
 }

@@ -148,9 +148,16 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Makes entry <paramref name="n"/> of <see cref="Sky_Boxes"/> the scene's sky.</summary>
     public void Skybox_fun(int n) => RenderSettings.Of(GameObject.World).Sky = Sky_Boxes[n];
 
+    /// <summary>Why the level was lost: the first reason given, kept while the failed panel shows; null while it runs.</summary>
+    public FailReason? Failure { get; private set; }
+
+    /// <summary>Ends the level as lost because the bus is wrecked: the bus controller's call when its health runs out.</summary>
+    public void Failed() => Failed(FailReason.Wrecked);
+
     /// <summary>Ends the level as lost. Repeating it while the failed panel shows changes nothing visible.</summary>
-    public void Failed()
+    public void Failed(FailReason reason)
     {
+        Failure ??= reason;
         AudioListener.Pause = true;
         FailedPanel.SetActive(true);
         StopAllCoroutines();
@@ -173,7 +180,7 @@ public sealed partial class GameManager : Behaviour
         }
         m_timerLabel.Text = GameTexts.CountdownOver;
         m_startTimer = false;
-        Failed();
+        Failed(FailReason.OutOfTime);
     }
 
     private static string Countdown(int minutes, int seconds) =>
@@ -208,7 +215,7 @@ public sealed partial class GameManager : Behaviour
         }
         if (Fuel.Value <= FuelEmpty)
         {
-            Failed();
+            Failed(FailReason.OutOfFuel);
             Fuel_text.SetActive(true);
         }
     }
