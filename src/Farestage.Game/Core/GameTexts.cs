@@ -69,4 +69,31 @@ public static class GameTexts
 
     /// <summary>The failed panel's line when the bus's health ran out.</summary>
     public const string FailedWrecked = "The bus is wrecked. Try the route again?";
+
+    /// <summary>The title of the list of keys shown on F1, and its closing hint.</summary>
+    public const string KeysTitle = "KEYS";
+
+    public const string KeysClose = "F1 or Esc closes this list";
+
+    /// <summary>The rows of the list of keys: the keys, then what they do.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> KeyHelp { get; } =
+    [
+        ("W  /  Up", "Throttle"),
+        ("S  /  Down", "Brake"),
+        ("A  D  /  Left  Right", "Steer"),
+        ("Space", "Handbrake"),
+        ("R", "Drive / reverse"),
+        ("E", "Engine start / stop"),
+        ("H", "Horn"),
+        ("C", "Camera view"),
+        ("M", "Map"),
+        ("L", "Left mirror"),
+        ("O", "Doors"),
+        ("T", "Luggage trunk"),
+        ("+  /  -", "Speed setting"),
+        ("Esc", "Pause / resume"),
+        ("F1", "This list"),
+        ("F11  /  F12", "Full screen / screenshot"),
+        ("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"),
+    ];
 }
