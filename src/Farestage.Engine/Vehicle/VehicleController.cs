@@ -76,7 +76,10 @@ public sealed class VehicleController : Behaviour
     /// <summary>The engine hum; its pitch follows the speed.</summary>
     public AudioSource? EngineSound { get; set; }
 
-    /// <summary>What the keyboard and gamepad ask this frame, without the on-screen controls, which show it.</summary>
+    /// <summary>
+    /// What the keyboard and gamepad ask this frame, for the on-screen controls to show. The touch steer buttons
+    /// ease in with the keys, so their steering is in it too; the pedals, wheel, tilt and joystick are not.
+    /// </summary>
     public DriveInput DeviceInput { get; private set; }
 
     /// <summary>The throttle went down or came up, from any control.</summary>
@@ -107,8 +110,11 @@ public sealed class VehicleController : Behaviour
         var rate = KeySteerRate * GameObject.World.Clock.UnscaledDeltaTime;
         keySteer = Math.Clamp(keyTarget, keySteer - rate, keySteer + rate);
         var deviceSteer = keySteer + keys.GetAxis(GamepadAxis.LeftX);
-        DeviceInput = new DriveInput(Pedal(keys, Key.W, Key.Up, GamepadAxis.RightTrigger), Pedal(keys, Key.S, Key.Down, GamepadAxis.LeftTrigger),
-            Math.Clamp(deviceSteer, -1f, 1f), keys.IsKeyDown(Key.Space) || keys.IsGamepadButtonDown(GamepadButton.South));
+        DeviceInput = new DriveInput(
+            Pedal(keys, Key.W, Key.Up, GamepadAxis.RightTrigger),
+            Pedal(keys, Key.S, Key.Down, GamepadAxis.LeftTrigger),
+            Math.Clamp(deviceSteer, -1f, 1f),
+            keys.IsKeyDown(Key.Space) || keys.IsGamepadButtonDown(GamepadButton.South));
 
         var throttle = ThrottleHeld ? 1f : DeviceInput.Throttle;
         var brake = BrakeHeld ? 1f : DeviceInput.Brake;
