@@ -87,6 +87,7 @@ public sealed class GameHost(GameOptions options)
             }
             LevelLauncher.Start(world, level, bus);
         },
+        SendCommand = CommandDispatcher.Send,
         TakePlayed = () => AudioSystem.Of(world).TakePlayed().Select(record => record.ClipName).ToArray(),
         SetControl = new ScenarioControls(world).Hold,
     };

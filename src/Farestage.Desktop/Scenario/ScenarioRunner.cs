@@ -237,20 +237,20 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
 
     private void SendCommand(ScenarioLine line)
     {
-        // The live dispatcher: the gameplay screen's, else the menu's.
-        foreach (var name in new[] { "Functions", "Menu_Function" })
+        var send = Need(hooks.SendCommand, line, "command");
+        bool sent;
+        try
         {
-            foreach (var behaviour in world.FindAll<Behaviour>())
-            {
-                var method = behaviour.GetType().GetMethod(name, [typeof(string)]);
-                if (method is not null && !behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy)
-                {
-                    Invoke(method, behaviour, [line[1]], line);
-                    return;
-                }
-            }
+            sent = send(line[1]);
         }
-        throw new ScenarioException(line.Number, "no command dispatcher is live in this scene.");
+        catch (Exception e) when (e is not ScenarioException)
+        {
+            throw new ScenarioException(line.Number, $"command '{line[1]}' failed: {e.Message}");
+        }
+        if (!sent)
+        {
+            throw new ScenarioException(line.Number, "no command dispatcher is live in this scene.");
+        }
     }
 
     private void Call(ScenarioLine line)

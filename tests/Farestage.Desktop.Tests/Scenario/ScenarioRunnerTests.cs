@@ -34,9 +34,20 @@ public sealed class ScenarioRunnerTests : IDisposable
     private (int Code, string[] Output) Run(string script)
     {
         var output = new StringWriter();
-        var runner = new ScenarioRunner(world, output, new ScenarioHooks(), [typeof(Dispatcher).Assembly]);
+        var runner = new ScenarioRunner(world, output, new ScenarioHooks { SendCommand = ToStandIn }, [typeof(Dispatcher).Assembly]);
         var code = runner.Run(ScenarioParser.Parse(script));
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    // Commands go to the stand-in as the game's dispatcher hands them to its live level manager.
+    private static bool ToStandIn(string command)
+    {
+        if (Slot.Live(Dispatcher.instance) is not { } dispatcher)
+        {
+            return false;
+        }
+        dispatcher.Functions(command);
+        return true;
     }
 
     [Fact]
