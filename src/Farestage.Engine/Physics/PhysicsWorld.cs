@@ -52,17 +52,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private PhysicsWorld(World world) => this.world = world;
 
     /// <summary>The world's physics, added the first time it is asked for.</summary>
-    public static PhysicsWorld Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var system = world.GetSystem<PhysicsWorld>();
-        if (system is null)
-        {
-            system = new PhysicsWorld(world);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static PhysicsWorld Of(World world) => world.GetOrAddSystem(static w => new PhysicsWorld(w));
 
     /// <summary>
     /// Solids closer than this (metres) still count as touching, so a body resting against a wall keeps one
@@ -277,7 +267,7 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 continue;
             }
-            if (FindBody(transforms[i]!) is not null)
+            if (c.AttachedRigidbody is not null)
             {
                 return false;
             }
@@ -331,7 +321,7 @@ public sealed class PhysicsWorld : IWorldSystem
             var changed = version != c.SeenTransformVersion || c.ShapeVersion != c.SeenShapeVersion;
             if (c.SeenTopology != topology || ((changed || c.Body is { IsDestroyed: true }) && !StillOwnedBy(c)))
             {
-                c.Body = FindBody(t);
+                c.Body = c.AttachedRigidbody;
             }
             c.SeenTopology = topology;
             if (c.Body is { } body)
@@ -395,28 +385,7 @@ public sealed class PhysicsWorld : IWorldSystem
             return false;
         }
         // A nearer body would have changed the topology; only a new parent chain can lose this one.
-        var bodyTransform = body.Transform;
-        for (var t = c.CachedTransform; t is not null; t = t.Parent)
-        {
-            if (t == bodyTransform)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static Rigidbody? FindBody(Transform t)
-    {
-        for (var p = t; p is not null; p = p.Parent)
-        {
-            var body = p.GameObject.GetComponent<Rigidbody>();
-            if (body is not null)
-            {
-                return body;
-            }
-        }
-        return null;
+        return c.CachedTransform!.IsChildOf(body.Transform);
     }
 
     private void MoveBodies(float dt)
