@@ -59,8 +59,7 @@ public abstract class Collider : Behaviour
     internal int CellMinZ;
     internal int CellMaxX;
     internal int CellMaxZ;
-    internal float SweepMinX;
-    internal float SweepMaxX;
+    internal SweptBounds Swept;
 
     /// <summary>The collider's box in the world from its transform as it stands now.</summary>
     internal abstract FlatBox ComputeShape();
