@@ -14,6 +14,7 @@ internal sealed class PhysicsStep(ColliderRegistry registry)
     private readonly List<CandidatePair> candidates = [];
     private readonly List<Collider> found = [];
     private readonly List<long> parted = [];
+    private readonly List<ContactPair> dropped = [];
     private float contactOffset = 0.02f;
 
     /// <summary>See <see cref="PhysicsWorld.ContactOffset"/>.</summary>
@@ -51,21 +52,24 @@ internal sealed class PhysicsStep(ColliderRegistry registry)
         }
     }
 
-    /// <summary>A collider that stopped taking part: its pairs end without a word.</summary>
-    public void DropPairsOf(Collider c)
+    /// <summary>A collider that stopped taking part: its pairs end without a word. Returns them (a reused list).</summary>
+    public List<ContactPair> DropPairsOf(Collider c)
     {
         parted.Clear();
+        dropped.Clear();
         foreach (var (key, pair) in pairs)
         {
             if (pair.A == c || pair.B == c)
             {
                 parted.Add(key);
+                dropped.Add(pair);
             }
         }
         foreach (var key in parted)
         {
             pairs.Remove(key);
         }
+        return dropped;
     }
 
     private void MoveBodies(float dt)
@@ -241,9 +245,10 @@ internal sealed class PhysicsStep(ColliderRegistry registry)
                 pair.SeenStep = StepNumber;
                 continue;
             }
-            pairs[key] = new ContactPair(a, b, bodyA, bodyB, isTrigger: false) { SeenStep = StepNumber };
+            var begun = new ContactPair(a, b, bodyA, bodyB, isTrigger: false) { SeenStep = StepNumber };
+            pairs[key] = begun;
             Beginnings.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b, a.Generation, b.Generation, bodyA, bodyB,
-                normal, MeetingPoint(a.Shape, b.Shape), relative));
+                normal, MeetingPoint(a.Shape, b.Shape), relative, begun));
         }
     }
 
@@ -313,8 +318,9 @@ internal sealed class PhysicsStep(ColliderRegistry registry)
             }
             if (overlapsNow)
             {
-                pairs[key] = new ContactPair(a, b, a.Body, b.Body, isTrigger: true) { SeenStep = StepNumber };
-                Beginnings.Add(TriggerEvent(PhysicsEventKind.TriggerEnter, a, b, a.Body, b.Body));
+                var begun = new ContactPair(a, b, a.Body, b.Body, isTrigger: true) { SeenStep = StepNumber };
+                pairs[key] = begun;
+                Beginnings.Add(TriggerEvent(PhysicsEventKind.TriggerEnter, a, b, a.Body, b.Body, begun));
             }
             else if (PassedThrough(a, b))
             {
@@ -352,14 +358,15 @@ internal sealed class PhysicsStep(ColliderRegistry registry)
             var a = pair!.A;
             var b = pair.B;
             Endings.Add(pair.IsTrigger
-                ? TriggerEvent(PhysicsEventKind.TriggerExit, a, b, pair.BodyA, pair.BodyB)
+                ? TriggerEvent(PhysicsEventKind.TriggerExit, a, b, pair.BodyA, pair.BodyB, pair)
                 : new PhysicsEvent(PhysicsEventKind.CollisionExit, a, b, a.Generation, b.Generation, pair.BodyA, pair.BodyB,
-                    Vector3.Zero, MeetingPoint(a.Shape, b.Shape), Vector3.Zero));
+                    Vector3.Zero, MeetingPoint(a.Shape, b.Shape), Vector3.Zero, pair));
         }
     }
 
-    private static PhysicsEvent TriggerEvent(PhysicsEventKind kind, Collider a, Collider b, Rigidbody? bodyA, Rigidbody? bodyB) =>
-        new(kind, a, b, a.Generation, b.Generation, bodyA, bodyB, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+    private static PhysicsEvent TriggerEvent(PhysicsEventKind kind, Collider a, Collider b, Rigidbody? bodyA, Rigidbody? bodyB,
+        ContactPair? pair = null) =>
+        new(kind, a, b, a.Generation, b.Generation, bodyA, bodyB, Vector3.Zero, Vector3.Zero, Vector3.Zero, pair);
 
     private static Vector3 VelocityOf(Rigidbody? body) => body is null ? Vector3.Zero : body.Velocity;
 

@@ -13,9 +13,10 @@ namespace Farestage.Engine.Physics;
 /// </para>
 /// <para>
 /// Events are per pair of colliders: a trigger with any collider (at least one side with a body), and two
-/// solids with at least one dynamic body. Each side's callbacks go to every behaviour (enabled or not) on the
-/// collider's object and on its body's object, once each. A collider switched off ends its pairs silently; when
-/// it comes back while still overlapping, they enter again.
+/// solids with at least one dynamic body. Each side's callbacks go to the behaviours on the collider's own
+/// object for that collider's pairs, and to those on its body's object once per body: see
+/// <see cref="EventDelivery"/>. A collider switched off ends its pairs silently; when it comes back while still
+/// overlapping, they enter again.
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem
@@ -80,9 +81,13 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal void Remove(Collider c)
     {
-        if (registry.Remove(c))
+        if (!registry.Remove(c))
         {
-            step.DropPairsOf(c);
+            return;
+        }
+        foreach (var pair in step.DropPairsOf(c))
+        {
+            delivery.Forget(pair);
         }
     }
 
