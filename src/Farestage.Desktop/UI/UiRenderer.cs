@@ -516,7 +516,5 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private static RlColor Rl(Color c, float alpha) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alpha));
-
-    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    private static RlColor Rl(Color c, float alpha) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A * alpha));
 }

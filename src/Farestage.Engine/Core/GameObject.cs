@@ -146,6 +146,23 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// This object's component or the nearest ancestor's; inactive objects are passed over unless
+    /// <paramref name="includeInactive"/>.
+    /// </summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if ((includeInactive || go.ActiveInHierarchy) && go.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();

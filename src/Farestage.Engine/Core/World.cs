@@ -81,6 +81,18 @@ public sealed class World : IDisposable
 
     public void AddSystem(IWorldSystem system) => systems.Add(system);
 
+    /// <summary>The world's <typeparamref name="T"/>, made with <paramref name="create"/> and added the first time it is asked for.</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IWorldSystem
+    {
+        if (GetSystem<T>() is { } system)
+        {
+            return system;
+        }
+        var made = create(this);
+        AddSystem(made);
+        return made;
+    }
+
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (var system in systems)
