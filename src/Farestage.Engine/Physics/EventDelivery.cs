@@ -16,13 +16,24 @@ internal sealed class EventDelivery(World world)
 {
     /// <summary>How many counted pairs each body has with each other party, per kind (trigger or contact).</summary>
     private readonly Dictionary<(Rigidbody Body, object Party, bool Trigger), int> overlaps = [];
+    private readonly List<bool> staleAtStart = [];
 
     public void Deliver(List<PhysicsEvent> events)
     {
+        // What a callback switches off during the pass still hears this step's enters: the pass applies changes
+        // when it ends. Its exits stay silent, as for anything switched off.
+        staleAtStart.Clear();
+        for (var i = 0; i < events.Count; i++)
+        {
+            staleAtStart.Add(events[i].IsStale);
+        }
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.IsStale)
+            var enter = e.Kind is PhysicsEventKind.TriggerEnter or PhysicsEventKind.CollisionEnter;
+            // Its pair is gone already, so nothing is counted and only the colliders' own objects hear it.
+            var ownOnly = e.IsStale && !staleAtStart[i] && enter;
+            if (e.IsStale && !ownOnly)
             {
                 // Its pair was dropped without a word; an exit still owes its count.
                 if (e.Pair is { } stalePair && e.Kind is PhysicsEventKind.TriggerExit or PhysicsEventKind.CollisionExit)
@@ -31,7 +42,7 @@ internal sealed class EventDelivery(World world)
                 }
                 continue;
             }
-            var (hearA, hearB) = Count(e);
+            var (hearA, hearB) = ownOnly ? (false, false) : Count(e);
             var objectA = e.A.GameObject;
             var bodyObjectA = e.BodyA?.GameObject;
             var objectB = e.B.GameObject;

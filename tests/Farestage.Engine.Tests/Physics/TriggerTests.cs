@@ -125,4 +125,23 @@ public sealed class TriggerTests : IDisposable
         scene.RunUntil(() => body.Transform.Position.Z > 15f);
         Assert.Equal(["enter Zone", "enter Zone", "exit Zone"], bodyLog.Events);
     }
+
+    [Fact]
+    public void A_zone_the_body_hides_on_entry_is_still_heard_by_a_sensor_that_reached_it_in_the_same_step()
+    {
+        // The hitch sits flush with the nose, so hull and hitch reach the zone together.
+        var zone = scene.Box("Zone", new Vector3(0, 1, 10), new Vector3(8, 2, 2), trigger: true);
+        var bus = scene.Body("Bus", new Vector3(0, 1, 0), new Vector3(2.5f, 2, 6));
+        var hitch = scene.Box("Hitch", new Vector3(0, 0, 2.75f), new Vector3(1, 1, 0.5f), trigger: true, parent: bus.Transform);
+        var busLog = PhysicsScene.Log(bus);
+        var hitchLog = PhysicsScene.Log(hitch);
+        busLog.OnEnter = (_, other) => other.GameObject.SetActive(false);
+
+        bus.Velocity = new Vector3(0, 0, 8);
+        scene.RunUntil(() => bus.Transform.Position.Z > 20f);
+
+        Assert.False(zone.GameObject.ActiveSelf);
+        Assert.Equal(["enter Zone"], busLog.Events);
+        Assert.Equal(["enter Zone"], hitchLog.Events);
+    }
 }
