@@ -197,17 +197,34 @@ public sealed class GameObject : EngineObject
 
     private void RefreshActive()
     {
-        var parent = Transform.Parent;
-        var shouldBeActive = ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
-        if (shouldBeActive == ActiveInHierarchy)
+        // The whole branch changes first, then its scripts hear it in order, so a script woken by the change
+        // finds its later siblings (route points, say) active already.
+        var changed = new List<GameObject>();
+        Flip(this, changed);
+        foreach (var go in changed)
+        {
+            // A script woken earlier in the list may have switched this one back.
+            if (!go.IsDestroyed && go.ActiveInHierarchy == go.ExpectedActive)
+            {
+                go.World.OnActiveChanged(go, go.ActiveInHierarchy);
+            }
+        }
+    }
+
+    private bool ExpectedActive => ActiveSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    private static void Flip(GameObject go, List<GameObject> changed)
+    {
+        var shouldBeActive = go.ExpectedActive;
+        if (shouldBeActive == go.ActiveInHierarchy)
         {
             return;
         }
-        ActiveInHierarchy = shouldBeActive;
-        World.OnActiveChanged(this, shouldBeActive);
-        foreach (var child in Transform.Children.ToArray())
+        go.ActiveInHierarchy = shouldBeActive;
+        changed.Add(go);
+        foreach (var child in go.Transform.Children)
         {
-            child.GameObject.RefreshActive();
+            Flip(child.GameObject, changed);
         }
     }
 
