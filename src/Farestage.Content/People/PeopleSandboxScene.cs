@@ -8,7 +8,7 @@ namespace Farestage.Content.People;
 /// <summary>
 /// The people on show on a stretch of pavement by a road, under the clear-day sky: a row of varied passengers
 /// (some at ease), a luggage hand-over to the officer on a loop, a passenger sitting on a bench beside a baked
-/// seat figure, one strolling round, and a pedestrian lying knocked down. The camera changes view every 16 s:
+/// seat figure, one strolling round, and a pedestrian lying knocked down. The camera changes view every 20 s:
 /// from the driver's seat of a bus at the kerb, close up on the hand-over as the door camera sees it, close up
 /// on the row, on the bench, and from 25 m down the road.
 /// </summary>
@@ -56,10 +56,11 @@ public static class PeopleSandboxScene
         camera.NearClip = 0.1f;
         camera.FarClip = 400f;
         show.Eye = camera.Transform;
+        show.ViewSeconds = 20f;
         show.Views =
         [
             (new Vector3(0f, 2.6f, -11f), new Vector3(0f, 1f, 2f)),
-            (new Vector3(1.2f, 1.8f, -1.8f), new Vector3(1.9f, 1.05f, 1.6f)),
+            (new Vector3(1.8f, 1.8f, -2.4f), new Vector3(2.6f, 1f, 1.4f)),
             (new Vector3(-7f, 1.7f, -1.2f), new Vector3(-7f, 1.05f, 2.2f)),
             (new Vector3(8.3f, 1.4f, -1.2f), new Vector3(8.5f, 0.75f, 2.6f)),
             (new Vector3(-3f, 3.2f, -24f), new Vector3(0f, 1f, 2f)),
