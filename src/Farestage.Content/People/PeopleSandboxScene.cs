@@ -84,14 +84,10 @@ public static class PeopleSandboxScene
 
     private static void Street(World world)
     {
-        SandboxScene.Solid(world, "Grass", Mesh.Plane(300f, 300f), new Material("Grass", new Color(0.33f, 0.45f, 0.27f)))
-            .Transform.Position = new Vector3(0f, -0.13f, 0f);
-        SandboxScene.Solid(world, "Pavement", Mesh.Box(new Vector3(60f, 0.15f, 6f)), new Material("Pavement", new Color(0.64f, 0.62f, 0.58f)))
-            .Transform.Position = new Vector3(0f, -0.075f, 2.5f);
-        SandboxScene.Solid(world, "Kerb", Mesh.Box(new Vector3(60f, 0.16f, 0.2f)), new Material("Kerb", new Color(0.78f, 0.77f, 0.74f)))
-            .Transform.Position = new Vector3(0f, -0.07f, -0.6f);
-        SandboxScene.Solid(world, "Road", Mesh.Box(new Vector3(60f, 0.05f, 12f)), new Material("Asphalt", new Color(0.2f, 0.21f, 0.23f)))
-            .Transform.Position = new Vector3(0f, -0.145f, -6.7f);
+        Fixed(world, "Grass", Mesh.Plane(300f, 300f), new Material("Grass", new Color(0.33f, 0.45f, 0.27f)), new Vector3(0f, -0.13f, 0f));
+        Fixed(world, "Pavement", Mesh.Box(new Vector3(60f, 0.15f, 6f)), new Material("Pavement", new Color(0.64f, 0.62f, 0.58f)), new Vector3(0f, -0.075f, 2.5f));
+        Fixed(world, "Kerb", Mesh.Box(new Vector3(60f, 0.16f, 0.2f)), new Material("Kerb", new Color(0.78f, 0.77f, 0.74f)), new Vector3(0f, -0.07f, -0.6f));
+        Fixed(world, "Road", Mesh.Box(new Vector3(60f, 0.05f, 12f)), new Material("Asphalt", new Color(0.2f, 0.21f, 0.23f)), new Vector3(0f, -0.145f, -6.7f));
     }
 
     /// <summary>A slatted bench facing the road, its seat at the seat figures' height.</summary>
@@ -100,12 +96,21 @@ public static class PeopleSandboxScene
         var wood = new Material("Bench wood", new Color(0.55f, 0.36f, 0.2f));
         var iron = new Material("Bench iron", new Color(0.15f, 0.16f, 0.17f));
         var seat = PersonBuilder.SeatHeight;
-        SandboxScene.Solid(world, "Bench seat", Mesh.Box(new Vector3(2.2f, 0.05f, 0.45f)), wood).Transform.Position = at + new Vector3(0f, seat - 0.025f, 0.12f);
-        SandboxScene.Solid(world, "Bench back", Mesh.Box(new Vector3(2.2f, 0.4f, 0.05f)), wood).Transform.Position = at + new Vector3(0f, seat + 0.3f, 0.36f);
+        Fixed(world, "Bench seat", Mesh.Box(new Vector3(2.2f, 0.05f, 0.45f)), wood, at + new Vector3(0f, seat - 0.025f, 0.12f));
+        Fixed(world, "Bench back", Mesh.Box(new Vector3(2.2f, 0.4f, 0.05f)), wood, at + new Vector3(0f, seat + 0.3f, 0.36f));
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            SandboxScene.Solid(world, "Bench leg", Mesh.Box(new Vector3(0.06f, seat, 0.4f)), iron).Transform.Position = at + new Vector3(x, seat * 0.5f, 0.12f);
+            Fixed(world, "Bench leg", Mesh.Box(new Vector3(0.06f, seat, 0.4f)), iron, at + new Vector3(x, seat * 0.5f, 0.12f));
         }
+    }
+
+    /// <summary>Scenery that never moves, for the renderer to merge.</summary>
+    private static void Fixed(World world, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var go = new GameObject(name, world) { IsStatic = true };
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Materials = [material];
     }
 
     private static void Stand(GameObject figure, Vector3 at, float heading)
