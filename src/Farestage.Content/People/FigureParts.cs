@@ -37,7 +37,7 @@ internal static class FigureParts
         var legs = look.Skirt ? look.Skin : look.Bottom;
         return joint switch
         {
-            Joint.Hips => kit.Part(new PartKey("Pelvis", w, look.Bottom, look.Belt ?? Color.Clear, Flags: look.Skirt ? 1 : 0), () => Pelvis(look)),
+            Joint.Hips => kit.Part(new PartKey("Pelvis", w, look.Bottom, look.Belt ?? Color.Clear), () => Pelvis(look)),
             Joint.Torso => kit.Part(new PartKey("Torso", w, look.Top, look.Jacket ?? Color.Clear, look.Backpack ?? Color.Clear, look.Vest ?? Color.Clear), () => Torso(look)),
             Joint.Head => kit.Part(new PartKey("Head", 1f, look.Skin, look.Hair, look.HatColor, Flags: (int)look.HairStyle * 16 + (int)look.Hat), () => Head(look)),
             Joint.ArmL or Joint.ArmR => kit.Part(new PartKey("UpperArm", w, sleeve, look.Skin, Flags: look.LongSleeves ? 1 : 0), () => UpperArm(w, sleeve, look.Skin, look.LongSleeves)),

@@ -9,6 +9,7 @@ public static class FigureStates
     /// <summary>Walking with a suitcase in the right hand: that arm barely swings.</summary>
     public const string CarryWalk = "CarryWalk";
 
+    /// <summary>Waiting with the suitcase.</summary>
     public const string CarryStand = "CarryStand";
     public const string Sit = "Sit";
     public const string Idle = "Idle";

@@ -7,7 +7,7 @@ namespace Farestage.Content.People;
 /// The figures' motions as functions of time, sampled into clips that drive every joint (so a cross-fade between
 /// any two moves the whole body). Timed motions are laid out on the game's own waits: the officer gets the bag
 /// 1.2 s into <see cref="Inspect"/> and it disappears 1 s into <see cref="PutDown"/>; the passenger lets go of
-/// it 1.2 s into <see cref="HandOver"/>.
+/// it 1.7 s into <see cref="HandOver"/>.
 /// </summary>
 internal static class Motions
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
+using Farestage.Game.Core;
 
 namespace Farestage.Content.People;
 
@@ -25,7 +26,7 @@ public static class PeopleSandboxScene
         {
             var person = PersonBuilder.Passenger(world, null, i);
             Stand(person.Root, new Vector3(-10.5f + 1.3f * i, 0f, 2.2f + 0.3f * (i % 2)), 180f - 10f * (i % 3));
-            person.Animator.SetBool(Game.Core.AnimatorParameters.Idle, i % 3 == 1);
+            person.Animator.SetBool(AnimatorParameters.Idle, i % 3 == 1);
         }
 
         show.Officer = PersonBuilder.Officer(world, null);
@@ -40,7 +41,7 @@ public static class PeopleSandboxScene
         Bench(world, new Vector3(8.5f, 0f, 2.7f));
         var sitter = PersonBuilder.Passenger(world, null, 8);
         Stand(sitter.Root, new Vector3(8f, 0f, 2.6f), 180f);
-        sitter.Animator.SetBool(Game.Core.AnimatorParameters.Sitting, true);
+        sitter.Animator.SetBool(AnimatorParameters.Sitting, true);
         Stand(PersonBuilder.Seated(world, null, 9), new Vector3(9f, PersonBuilder.SeatHeight, 2.6f), 180f);
 
         show.Stroller = PersonBuilder.Passenger(world, null, 12);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Engine;
 
 namespace Farestage.Content.People;
 
@@ -69,8 +70,8 @@ internal sealed class Pose
 
     private static float Reach(float hipsPitch, Vector3 leg, Vector3 shin)
     {
-        var thigh = (hipsPitch + leg.X) * Engine.Rotations.DegToRad;
-        var knee = thigh + shin.X * Engine.Rotations.DegToRad;
+        var thigh = (hipsPitch + leg.X) * Rotations.DegToRad;
+        var knee = thigh + shin.X * Rotations.DegToRad;
         return Skeleton.ThighLength * MathF.Cos(thigh) + Skeleton.ShinReach * MathF.Cos(knee);
     }
 }
