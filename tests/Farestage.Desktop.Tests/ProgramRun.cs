@@ -7,8 +7,11 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
 {
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "farestage.dll");
 
-    /// <summary>Runs the program, under a virtual X server when <paramref name="withWindow"/> is set.</summary>
-    public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false)
+    /// <summary>
+    /// Runs the program, under a virtual X server when <paramref name="withWindow"/> is set, with
+    /// <paramref name="environment"/> changed (a null value removes the variable).
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo
         {
@@ -32,6 +35,17 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start the program.");
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -21,11 +21,12 @@ public sealed class UiInputBridge
 
     private readonly StringBuilder typed = new();
 
-    public void Forward(World world)
+    /// <summary>Hands over this turn's input for a frame drawn at <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Forward(World world, int width, int height)
     {
         var events = EventSystem.Of(world);
         var input = world.Input;
-        events.Pointer(input.PointerPosition, input.PointerDown, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        events.Pointer(input.PointerPosition, input.PointerDown, width, height);
         if (input.ScrollWheel != 0f)
         {
             events.Scroll(input.ScrollWheel);
