@@ -134,20 +134,22 @@ public sealed class GameHost(GameOptions options)
         log = new EngineLog(Path.Combine(folder, LogFileName), options.Verbose ? Console.Out : null);
         early.ForEach(log.Warn);
         var world = new World(log, options.Seed) { Store = store };
+        var saved = false;
         try
         {
             var code = body(world);
-            if (!SaveLast(store, log))
-            {
-                return code == 0 ? 1 : code;
-            }
-            log.Info("Farestage closed.");
-            return code;
+            saved = SaveLast(store, log);
+            return saved || code != 0 ? code : 1;
         }
         finally
         {
-            // Disposing the world closes the store: a last write, then the folder's lock is let go.
+            // Disposing the world closes the store (a last write, then the folder's lock is let go) and logs
+            // how often each script error came.
             world.Dispose();
+            if (saved)
+            {
+                log.Info("Farestage closed.");
+            }
             log.Dispose();
         }
     }
