@@ -17,7 +17,6 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
     public const int MaxFrames = 24 * 60 * 60 * GameClock.FramesPerSecond;
 
     private readonly ScenarioPaths paths = new(world, scriptAssemblies);
-    private readonly FrameLoop loop = new(new ManualClock(), world.Step);
     private int passed;
     private int failed;
     private int scriptErrorsSeen;
@@ -52,7 +51,7 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 {
                     throw new ScenarioException(line.Number, e.Message);
                 }
-                loop.Run(1);
+                world.StepFrames(1);
                 break;
             case "scene":
                 Arity(line, 2);
@@ -61,7 +60,7 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                     throw new ScenarioException(line.Number, $"unknown scene '{line[1]}'.");
                 }
                 world.LoadSceneNow(line[1]);
-                loop.Run(1);
+                world.StepFrames(1);
                 break;
             case "command":
                 Arity(line, 2);
@@ -91,7 +90,7 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 {
                     throw new ScenarioException(line.Number, $"frames runs 0 to {MaxFrames} frames (a day of game time), not {line[1]}.");
                 }
-                loop.Run(frames);
+                world.StepFrames(frames);
                 break;
             case "wait":
                 Arity(line, 2);
@@ -101,7 +100,7 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                     throw new ScenarioException(line.Number,
                         $"wait runs 0 to {MaxFrames / GameClock.FramesPerSecond} seconds (a day of game time), not {line[1]}.");
                 }
-                loop.Run(GameClock.FramesFor(seconds));
+                world.StepFrames(GameClock.FramesFor(seconds));
                 break;
             case "expect":
                 Expect(line);

@@ -137,8 +137,11 @@ public sealed class World : IDisposable
         Input.BeginFrame();
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds each.</summary>
-    public void StepFrames(int frames, float deltaTime = GameClock.FrameTime)
+    /// <summary>Runs <paramref name="frames"/> game frames back to back through the frame loop, as a headless run does.</summary>
+    public void StepFrames(int frames) => new FrameLoop(new ManualClock(), Step).Run(frames);
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds each (tests of other frame times).</summary>
+    public void StepFrames(int frames, float deltaTime)
     {
         for (var i = 0; i < frames; i++)
         {
