@@ -25,7 +25,7 @@ public static class CommandLine
         var width = Whole("--width", "Window width in pixels.", names, defaults.Width);
         var height = Whole("--height", "Window height in pixels.", names, defaults.Height);
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
-        var vsync = new Option<bool>("--vsync") { Description = "Wait for the display's refresh." };
+        var vsync = new Option<bool>("--vsync") { Description = "Draw in step with the display's refresh (the game still runs 60 frames a second)." };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (for a real graphics card)." };
         var saveDir = Text("--save-dir", "a folder", "Folder for saved progress and the log (default: the user's data folder).", names);
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log to the console." };

@@ -170,10 +170,19 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Reads the frame just drawn (before it is shown) and writes it as a PNG.</summary>
-    private static bool Capture(string path, EngineLog log)
+    /// <summary>Reads the frame just drawn (before it is shown), all of it in full screen too, and writes it as a PNG.</summary>
+    private static unsafe bool Capture(string path, EngineLog log)
     {
-        var image = Raylib.LoadImageFromScreen();
+        // The library's own screen grab reads the windowed size, which in full screen is only a corner.
+        var (width, height) = DrawingSize;
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             var ok = Raylib.ExportImage(image, path);
