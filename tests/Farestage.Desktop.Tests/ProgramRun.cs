@@ -8,10 +8,11 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "farestage.dll");
 
     /// <summary>
-    /// Runs the program, under a virtual X server when <paramref name="withWindow"/> is set, with
-    /// <paramref name="environment"/> changed (a null value removes the variable).
+    /// Runs the program, under a virtual X server of <paramref name="screen"/> size when <paramref name="withWindow"/>
+    /// is set, with <paramref name="environment"/> changed (a null value removes the variable).
     /// </summary>
-    public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false, IReadOnlyDictionary<string, string?>? environment = null)
+    public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false,
+        IReadOnlyDictionary<string, string?>? environment = null, string screen = "1280x720")
     {
         var info = new ProcessStartInfo
         {
@@ -22,7 +23,7 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         if (withWindow)
         {
             info.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath })
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath })
             {
                 info.ArgumentList.Add(a);
             }

@@ -44,6 +44,19 @@ public sealed class ProgramTests : IDisposable
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
     }
 
+    [WindowFact]
+    public void Full_screen_draws_and_captures_the_whole_monitor_not_the_window_size()
+    {
+        var shot = Path.Combine(saves.Path, "full.png");
+        var run = ProgramRun.Start(["--fullscreen", "--scene", "Sandbox", "--screenshot", shot, "--save-dir", saves.Path],
+            withWindow: true, screen: "1920x1080");
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        Assert.Contains("Drawing at 1920x1080, full screen.", File.ReadAllText(Path.Combine(saves.Path, "farestage.log")));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_save_folder_is_refused_and_leaves_the_progress_alone()
     {
