@@ -109,7 +109,7 @@ public sealed class RaylibInput
             (Key.RightShift, KeyboardKey.RightShift), (Key.LeftControl, KeyboardKey.LeftControl),
             (Key.RightControl, KeyboardKey.RightControl), (Key.LeftAlt, KeyboardKey.LeftAlt),
             (Key.RightAlt, KeyboardKey.RightAlt), (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal),
-            (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period),
+            (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period), (Key.KeypadEnter, KeyboardKey.KpEnter),
         ]);
         return [.. map];
     }
