@@ -16,7 +16,7 @@ namespace Farestage.Content.Tests;
 /// </summary>
 internal sealed class GamePlayRig : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameClock.FrameTime;
     public const int Width = 1280;
     public const int Height = 720;
 

@@ -8,7 +8,7 @@ namespace Farestage.Content.Tests.People;
 /// <summary>One figure in an empty world, run at a fixed frame time, measured in its own standing space (metres of the 1.75 m figure, +Z ahead).</summary>
 internal sealed class FigureRig : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameClock.FrameTime;
 
     private static readonly string[] Parameters =
     [
