@@ -58,8 +58,6 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Makes the world's text measure with this renderer's font.</summary>
     public void Attach(World target) => EventsOf(target).FontMetrics = Metrics;
 
-    public void Draw(World target) => Draw(target, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
     public void Draw(World target, int screenWidth, int screenHeight)
     {
         var system = EventsOf(target);
