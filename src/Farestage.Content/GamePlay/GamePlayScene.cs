@@ -18,6 +18,9 @@ namespace Farestage.Content.GamePlay;
 /// </summary>
 public static class GamePlayScene
 {
+    /// <summary>The health bar's name on the driving screen.</summary>
+    private const string HealthBar = "Health_Bar";
+
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -97,9 +100,20 @@ public static class GamePlayScene
         var panels = UiFactory.CreateCanvas(world, "GamePlay Panels", 10);
         var cover = UiFactory.CreateCanvas(world, "GamePlay Cover", 20);
         var screen = GamePlayHud.Build(manager, hud, buses[0].Root.GetComponent<VehicleController>()!, mapTexture, views);
+        // The screen's parts the bus controller drives, by the names the screen gives them.
+        var health = manager.Canvas_Game.GetComponentsInChildren<Image>(includeInactive: true).Find(i => i.GameObject.Name == HealthBar);
+        var penalty = manager.Canvas_Game.GetComponentsInChildren<Label>(includeInactive: true)
+            .Find(l => l.GameObject.Name == nameof(Truck_Control.Deducted_score))?.GameObject;
         foreach (var bus in buses)
         {
-            bus.Script.Left_Mirror = GamePlayHints.Mirror(manager.Canvas_Game.Transform, mirror, bus.MirrorCamera);
+            var script = bus.Script;
+            script.Left_Mirror = GamePlayHints.Mirror(manager.Canvas_Game.Transform, mirror, bus.MirrorCamera);
+            script.Health = health;
+            script.Deducted_score = penalty!;
+            script.Dir_light = night.GameObject;
+            // Left to the level: the stop's walkers (Passengers_Return, Passengers_R); to the road events: the trains,
+            // crossing barriers and lights, and the toll barriers and attendants; to the rest stop: Passengers_Rest_*
+            // and Rest_*_view.
         }
         GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);
