@@ -30,7 +30,7 @@ public static class BusDoorCamera
 
     /// <summary>Out on the pavement ahead of the front door, looking back along the kerb side.</summary>
     public static (Vector3 Position, Quaternion Rotation) DoorView(BusFrame f) =>
-        Looking(new Vector3(f.Kerb + 4.5f, 2.7f, f.FrontDoorZ + 5f), new Vector3(f.Kerb + 1f, 1.2f, f.FrontDoorZ - 2f));
+        Looking(new Vector3(f.Kerb + 6.5f, 3f, f.FrontDoorZ + 5f), new Vector3(f.Kerb + 1.8f, 0.9f, f.FrontDoorZ - 1.5f));
 
     public static (GameObject Camera, Animator Animator) Build(GameObject root, BusFrame f)
     {

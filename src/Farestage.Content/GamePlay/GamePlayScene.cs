@@ -101,9 +101,8 @@ public static class GamePlayScene
         var cover = UiFactory.CreateCanvas(world, "GamePlay Cover", 20);
         var screen = GamePlayHud.Build(manager, hud, buses[0].Root.GetComponent<VehicleController>()!, mapTexture, views);
         // The screen's parts the bus controller drives, by the names the screen gives them.
-        var health = manager.Canvas_Game.GetComponentsInChildren<Image>(includeInactive: true).Find(i => i.GameObject.Name == HealthBar);
-        var penalty = manager.Canvas_Game.GetComponentsInChildren<Label>(includeInactive: true)
-            .Find(l => l.GameObject.Name == nameof(Truck_Control.Deducted_score))?.GameObject;
+        var health = manager.Canvas_Game.Transform.Find(HealthBar)?.GetComponent<Image>();
+        var penalty = manager.Canvas_Game.Transform.Find(nameof(Truck_Control.Deducted_score))?.GameObject;
         foreach (var bus in buses)
         {
             var script = bus.Script;
@@ -111,9 +110,7 @@ public static class GamePlayScene
             script.Health = health;
             script.Deducted_score = penalty!;
             script.Dir_light = night.GameObject;
-            // Left to the level: the stop's walkers (Passengers_Return, Passengers_R); to the road events: the trains,
-            // crossing barriers and lights, and the toll barriers and attendants; to the rest stop: Passengers_Rest_*
-            // and Rest_*_view.
+            // Left empty for the level (Passengers_Return, Passengers_R), the road events and the rest stop to fill.
         }
         GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);
