@@ -11,14 +11,11 @@ namespace Farestage.Desktop;
 
 /// <summary>
 /// The Raylib window: opens it, runs the world's frames in it until it is closed, and closes it.
-/// Per frame: input, the world's step, the 3D view, the interface, then sound.
+/// Per turn of the frame loop: input, the game frames that are due, then one drawing (3D view, interface) and sound.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Farestage";
-
-    /// <summary>Frame time of a screenshot run: fixed, so the same scene gives the same picture.</summary>
-    public const float ScreenshotFrameTime = 1f / 60f;
 
     private static readonly RlColor Background = new(28, 32, 40, 255);
 
@@ -32,6 +29,10 @@ public sealed class DesktopWindow : IDisposable
     private readonly AudioOutput audio;
     private bool focused = true;
     private string? pendingF12;
+    private FrameLoop? loop;
+    private int? screenshotFrame;
+    private bool screenshotWritten = true;
+    private (int Width, int Height) drawnSize;
 
     /// <summary>Opens the window for <paramref name="world"/>; make it before the first scene is built.</summary>
     public DesktopWindow(GameOptions options, string dataFolder, World world)
@@ -49,6 +50,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowNotOpenedException();
+        }
         // Esc belongs to the game's own menus; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
@@ -69,42 +74,21 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public bool Run(int? frames)
     {
-        var screenshotFrames = options.Screenshot is null
-            ? (int?)null
-            : Math.Max(1, (int)Math.Ceiling((options.After ?? 1.0) / ScreenshotFrameTime - 1e-9));
-        var limit = screenshotFrames ?? frames;
-        for (var frame = 1; limit is null || frame <= limit; frame++)
+        screenshotFrame = options.Screenshot is null ? null : Math.Max(1, GameClock.FramesFor(options.After ?? 1.0));
+        var limit = screenshotFrame ?? frames;
+        // A screenshot run draws every frame it steps, however long drawing takes, so the same scene gives the same picture.
+        IRealClock clock = screenshotFrame is null ? new WallClock() : new ManualClock();
+        loop = new FrameLoop(clock, StepFrame, DrawFrame);
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && (limit is null || loop.FramesRun < limit))
         {
-            if (Raylib.WindowShouldClose() || world.QuitRequested)
-            {
-                break;
-            }
             WatchFocus();
             input.Poll(world.Input);
-            uiInput.Forward(world);
+            var (width, height) = DrawingSize;
+            uiInput.Forward(world, width, height);
             HandleWindowKeys(world.Input, world.Log);
-
-            world.Step(screenshotFrames is null ? Raylib.GetFrameTime() : ScreenshotFrameTime);
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Background);
-            scene.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ui.Draw(world);
-            if (pendingF12 is not null)
-            {
-                Capture(pendingF12, world.Log);
-                pendingF12 = null;
-            }
-            if (frame == screenshotFrames)
-            {
-                var written = Capture(options.Screenshot!, world.Log);
-                Raylib.EndDrawing();
-                return written;
-            }
-            Raylib.EndDrawing();
-            audio.Update(world);
+            loop.Turn(limit is { } l ? (int)Math.Min(FrameLoop.MaxFramesPerTurn, l - loop.FramesRun) : FrameLoop.MaxFramesPerTurn);
         }
-        return true;
+        return screenshotWritten;
     }
 
     public void Dispose()
@@ -114,6 +98,45 @@ public sealed class DesktopWindow : IDisposable
         scene.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// The pixels the frame is drawn into. In full screen the window library keeps reporting the windowed size
+    /// while the picture fills the monitor, so the 3D view, the interface and the pointer all go by this one.
+    /// </summary>
+    private static (int Width, int Height) DrawingSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private void StepFrame(float frameTime)
+    {
+        if (!world.QuitRequested)
+        {
+            world.Step(frameTime);
+        }
+    }
+
+    private void DrawFrame()
+    {
+        var (width, height) = DrawingSize;
+        if ((width, height) != drawnSize)
+        {
+            drawnSize = (width, height);
+            world.Log.Info($"Drawing at {width}x{height}{(Raylib.IsWindowFullscreen() ? ", full screen" : "")}.");
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        scene.Render(width, height);
+        ui.Draw(world, width, height);
+        if (pendingF12 is not null)
+        {
+            Capture(pendingF12, world.Log);
+            pendingF12 = null;
+        }
+        if (loop!.FramesRun == screenshotFrame)
+        {
+            screenshotWritten = Capture(options.Screenshot!, world.Log);
+        }
+        Raylib.EndDrawing();
+        audio.Update(world);
     }
 
     private void WatchFocus()
@@ -147,10 +170,19 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Reads the frame just drawn (before it is shown) and writes it as a PNG.</summary>
-    private static bool Capture(string path, EngineLog log)
+    /// <summary>Reads the frame just drawn (before it is shown), all of it in full screen too, and writes it as a PNG.</summary>
+    private static unsafe bool Capture(string path, EngineLog log)
     {
-        var image = Raylib.LoadImageFromScreen();
+        // The library's own screen grab reads the windowed size, which in full screen is only a corner.
+        var (width, height) = DrawingSize;
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             var ok = Raylib.ExportImage(image, path);

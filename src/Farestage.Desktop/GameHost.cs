@@ -9,18 +9,24 @@ namespace Farestage.Desktop;
 
 /// <summary>
 /// Sets up the data folder, log, progress store and world, then runs the frame loop in a window or headless.
-/// The store is written at the end of every frame that changed it and once more on the way out.
+/// The store is written at the end of every frame that changed it and once more on the way out; when that last
+/// write fails the run says so and exits 1.
 /// </summary>
 public sealed class GameHost(GameOptions options)
 {
     public const string LogFileName = "farestage.log";
-    public const float HeadlessFrameTime = 1f / 60f;
 
     public int Run()
     {
         if (options.Script is not null)
         {
             return RunScript(options.Script);
+        }
+        // Asked before the save folder is locked, so a refused start leaves nothing behind.
+        if (!options.Headless && !DisplayProbe.Found())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplay);
+            return 1;
         }
         return Run(DataFolder.Resolve(options.SaveDir), world => RunWorld(world, world.Store!, world.Log));
     }
@@ -87,6 +93,7 @@ public sealed class GameHost(GameOptions options)
             }
             LevelLauncher.Start(world, level, bus);
         },
+        SendCommand = CommandDispatcher.Send,
         TakePlayed = () => AudioSystem.Of(world).TakePlayed().Select(record => record.ClipName).ToArray(),
         SetControl = new ScenarioControls(world).Hold,
     };
@@ -128,14 +135,22 @@ public sealed class GameHost(GameOptions options)
         log = new EngineLog(Path.Combine(folder, LogFileName), options.Verbose ? Console.Out : null);
         early.ForEach(log.Warn);
         var world = new World(log, options.Seed) { Store = store };
+        var saved = false;
         try
         {
-            return body(world);
+            var code = body(world);
+            saved = SaveLast(store, log);
+            return saved || code != 0 ? code : 1;
         }
         finally
         {
-            // Disposing the world closes the store: a last write, then the folder's lock is let go.
+            // Disposing the world closes the store (a last write, then the folder's lock is let go) and logs
+            // how often each script error came.
             world.Dispose();
+            if (saved)
+            {
+                log.Info("Farestage closed.");
+            }
             log.Dispose();
         }
     }
@@ -150,14 +165,29 @@ public sealed class GameHost(GameOptions options)
             Console.Error.WriteLine($"farestage: unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}.");
             return CommandLine.BadInput;
         }
+        if (options.Level is not null && LevelLauncher.PracticeProblem(store, options.Bus) is { } refused)
+        {
+            Console.Error.WriteLine($"farestage: {refused}");
+            return CommandLine.BadInput;
+        }
         if (options.Headless)
         {
             Open(world, scene);
             RunHeadless(world);
+            return 0;
         }
-        else
+        DesktopWindow window;
+        try
         {
-            using var window = new DesktopWindow(options, store.Folder, world);
+            window = new DesktopWindow(options, store.Folder, world);
+        }
+        catch (WindowNotOpenedException e)
+        {
+            Console.Error.WriteLine($"farestage: {e.Message}");
+            return 1;
+        }
+        using (window)
+        {
             world.UrlOpener = WebPages.Open;
             Open(world, scene);
             if (!window.Run(options.Frames))
@@ -166,29 +196,31 @@ public sealed class GameHost(GameOptions options)
                 return 1;
             }
         }
-        try
-        {
-            store.Save();
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"farestage: the last changes could not be saved: {e.Message}");
-            log.Error($"Final save failed: {e.Message}");
-            return 1;
-        }
-        log.Info("Farestage closed.");
         return 0;
     }
 
-    /// <summary>
-    /// Runs the frames with no window at a fixed frame time: --frames of them, or --after seconds' worth, or until
-    /// the game quits (at most an hour of game time); then prints a one-line JSON summary.
-    /// </summary>
+    /// <summary>The write on the way out; false, said plainly, when the last changes could not be kept.</summary>
+    private static bool SaveLast(KeyValueStore store, EngineLog log)
+    {
+        try
+        {
+            store.Save();
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"farestage: the last changes were not saved: {e.Message}");
+            log.Error($"Final save failed: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Starts --level as a practice drive, else the scene.</summary>
     private void Open(World world, string scene)
     {
         if (options.Level is { } level)
         {
-            LevelLauncher.Start(world, level, options.Bus);
+            LevelLauncher.Practice(world, level, options.Bus);
         }
         else
         {
@@ -196,20 +228,20 @@ public sealed class GameHost(GameOptions options)
         }
     }
 
+    /// <summary>
+    /// Runs the frames with no window, back to back at the game's frame time: --frames of them, or --after
+    /// seconds' worth, or until the game quits (at most an hour of game time); then prints a one-line JSON summary.
+    /// </summary>
     private void RunHeadless(World world)
     {
-        var frames = options.Frames
-                     ?? (options.After is { } seconds ? (int)Math.Ceiling(seconds / HeadlessFrameTime - 1e-9) : MaxHeadlessFrames);
-        var ran = 0;
-        while (ran < frames && !world.QuitRequested)
-        {
-            world.Step(HeadlessFrameTime);
-            ran++;
-        }
-        var summary = new HeadlessSummary(world.ActiveSceneName, ran, Math.Round(world.Clock.UnscaledTime, 3),
-            Math.Round(world.Clock.Time, 3), world.Clock.TimeScale, world.QuitRequested);
+        var frames = options.Frames ?? (options.After is { } seconds ? GameClock.FramesFor(seconds) : MaxHeadlessFrames);
+        var loop = new FrameLoop(new ManualClock(), world.Step);
+        loop.Run(frames, () => world.QuitRequested);
+        var summary = new HeadlessSummary(world.ActiveSceneName, loop.FramesRun, Math.Round(world.Clock.UnscaledTime, 3),
+            Math.Round(world.Clock.Time, 3), world.Clock.TimeScale, world.QuitRequested,
+            world.ScriptErrors.Kinds.Sum(kind => (long)kind.Count));
         Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(summary, HeadlessSummary.JsonOptions));
     }
 
-    private const int MaxHeadlessFrames = 60 * 60 * 60;
+    private const int MaxHeadlessFrames = 60 * 60 * GameClock.FramesPerSecond;
 }

@@ -12,7 +12,7 @@ namespace Farestage.Content.Tests;
 
 public sealed class CityTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = GameClock.FrameTime;
 
     private readonly World world = new() { RethrowScriptErrors = true };
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Farestage.Engine;
+using Farestage.Engine.Input;
 using Farestage.Engine.Store;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
@@ -15,7 +16,7 @@ namespace Farestage.Content.Tests;
 /// </summary>
 internal sealed class GamePlayRig : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameClock.FrameTime;
     public const int Width = 1280;
     public const int Height = 720;
 
@@ -37,7 +38,11 @@ internal sealed class GamePlayRig : IDisposable
 
     public GameManager Manager => World.FindAll<GameManager>().Single();
 
-    public float LeftTime => (float)LeftTimeField.GetValue(Manager)!;
+    public float LeftTime
+    {
+        get => (float)LeftTimeField.GetValue(Manager)!;
+        set => LeftTimeField.SetValue(Manager, value);
+    }
 
     public VehicleController ChosenBus => Manager.BusController;
 
@@ -70,6 +75,17 @@ internal sealed class GamePlayRig : IDisposable
         Events.Pointer(screen, down, Width, Height);
         input.PointerOnInterface = Events.IsPointerOverUi || Events.PointerCaptured;
         World.Step(Frame);
+    }
+
+    /// <summary>A key pressed for one frame and let go the next, as the desktop reads it.</summary>
+    public void Key(Key key)
+    {
+        foreach (var down in new[] { true, false })
+        {
+            World.Input.BeginFrame();
+            World.Input.SetKey(key, down);
+            World.Step(Frame);
+        }
     }
 
     /// <summary>A tap: press and release on the object's middle.</summary>

@@ -46,6 +46,8 @@ public sealed class GamePlaySceneTests : IDisposable
             Assert.Same(manager.BusController, link.Bus);
             Assert.Same(chosen, rig.World.FindAll<FollowCamera>().Single().Target);
             Assert.Same(manager.BusController, rig.World.FindAll<DrivingControls>().Single().Throttle!.Bus);
+            Assert.All(rig.World.FindAll<DrivingControls>().Single().GameObject.GetComponentsInChildren<IVehicleControl>(includeInactive: true),
+                part => Assert.Same(manager.BusController, part.Bus));
 
             var path = Slot.Live(MyPathManager._instance)!;
             Assert.Same(start.Parent, path.Target.Parent!.Parent);

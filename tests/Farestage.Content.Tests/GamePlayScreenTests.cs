@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
+using Farestage.Engine.Input;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle.Controls;
 using Farestage.Game.Bus;
+using Farestage.Game.Core;
 using Farestage.Game.Level;
 
 namespace Farestage.Content.Tests;
@@ -100,6 +102,59 @@ public sealed class GamePlayScreenTests : IDisposable
         rig.Tap(nameof(GameManager.Camera_Btn));
         Assert.False(Manager.Camera_Finger.ActiveSelf);
         Assert.Equal(1f, rig.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_gamepad_triggers_take_the_tutorial_throttle_and_brake_steps()
+    {
+        rig.Load(1, 2, firstRun: true);
+        var pad = rig.World.Input;
+        pad.GamepadConnected = true;
+        rig.Tap(nameof(GameManager.On_Engine_btn));
+
+        pad.SetAxis(GamepadAxis.RightTrigger, 1f);
+        rig.Step();
+        Assert.True(Manager.Break_Finger.ActiveSelf);
+        Assert.Equal(0f, rig.World.Clock.TimeScale);
+        pad.SetAxis(GamepadAxis.RightTrigger, 0f);
+        rig.Step();
+
+        pad.SetAxis(GamepadAxis.LeftTrigger, 0.6f);
+        rig.Step();
+        Assert.False(Manager.Break_Finger.ActiveSelf);
+        Assert.False(Manager.Geary);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(FailReason.OutOfTime, GameTexts.FailedOutOfTime)]
+    [InlineData(FailReason.OutOfFuel, GameTexts.FailedOutOfFuel)]
+    [InlineData(FailReason.Wrecked, GameTexts.FailedWrecked)]
+    public void The_failed_panel_says_why_and_keeps_the_first_reason(FailReason reason, string line)
+    {
+        rig.Load(2);
+        switch (reason)
+        {
+            case FailReason.OutOfTime:
+                rig.LeftTime = 0.01f;
+                break;
+            case FailReason.OutOfFuel:
+                Manager.Fuel.Value = 20f;
+                break;
+            case FailReason.Wrecked:
+                // As the bus controller calls it when the health runs out.
+                Manager.Failed();
+                break;
+        }
+        rig.Step();
+        var message = Manager.FailedPanel.GetComponent<FailureMessage>()!.Message!;
+        Assert.True(Manager.FailedPanel.ActiveSelf);
+        Assert.Equal(line, message.Text);
+
+        Manager.Failed();
+        Manager.Fuel.Value = 20f;
+        rig.Step(2);
+        Assert.Equal(line, message.Text);
     }
 
     [Fact]

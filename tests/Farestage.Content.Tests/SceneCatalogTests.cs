@@ -20,7 +20,7 @@ public sealed class SceneCatalogTests
             foreach (var name in world.Scenes.Names.ToArray())
             {
                 world.LoadSceneNow(name);
-                world.Step(1f / 60f);
+                world.Step(GameClock.FrameTime);
                 Assert.Equal(name, world.ActiveSceneName);
             }
         }

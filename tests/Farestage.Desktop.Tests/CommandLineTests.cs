@@ -30,6 +30,46 @@ public sealed class CommandLineTests
         Assert.StartsWith("farestage: ", lines[0]);
     }
 
+    [Theory]
+    [InlineData("--level|abc", "--level takes a whole number, such as 3, not 'abc'. (see --help)")]
+    [InlineData("--level|99999999999", "--level 99999999999 is far too large. (see --help)")]
+    [InlineData("--level|1.5", "--level takes a whole number, such as 3, not '1.5'. (see --help)")]
+    [InlineData("--seed|1,000", "--seed takes a whole number written without separators, such as 1000, not '1,000'. (see --help)")]
+    [InlineData("--level|--frames|5", "--level needs a whole number after it, but --frames came next. (see --help)")]
+    [InlineData("--save-dir|--headless", "--save-dir needs a folder after it, but --headless came next. (see --help)")]
+    [InlineData("--headless|--level", "--level needs a value after it. (see --help)")]
+    [InlineData("--headless|--after|1,5", "--after takes a number of seconds with a point for decimals, such as 1.5, not '1,5'. (see --help)")]
+    [InlineData("--headless|--after|NaN", "--after takes a number of seconds with a point for decimals, such as 1.5, not 'NaN'. (see --help)")]
+    [InlineData("--save-dir|", "--save-dir needs a folder, not an empty word. (see --help)")]
+    [InlineData("--script|.", "the scenario '.' is a folder, not a file.")]
+    [InlineData("--script|a.scenario|--level|3|--frames|9", "--script runs the scenario's own lines, so --frames and --level would do nothing; leave them out.")]
+    public void A_bad_option_value_is_named_with_what_is_wrong_with_it(string args, string message)
+    {
+        var stderr = new StringWriter();
+        var code = CommandLine.Run(args.Split('|'), _ => 0, stderr);
+
+        Assert.Equal(CommandLine.BadInput, code);
+        Assert.Equal("farestage: " + message, stderr.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void Numbers_read_the_same_in_a_language_that_writes_decimal_commas()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            GameOptions? seen = null;
+            CommandLine.Run(["--headless", "--after", "1.5", "--seed", "-3"], o => { seen = o; return 0; });
+
+            Assert.Equal((1.5, -3), (seen!.After, seen.Seed));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
     public void Good_input_reaches_the_game_as_options()
     {

@@ -7,8 +7,12 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
 {
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "farestage.dll");
 
-    /// <summary>Runs the program, under a virtual X server when <paramref name="withWindow"/> is set.</summary>
-    public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false)
+    /// <summary>
+    /// Runs the program, under a virtual X server of <paramref name="screen"/> size when <paramref name="withWindow"/>
+    /// is set, with <paramref name="environment"/> changed (a null value removes the variable).
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false,
+        IReadOnlyDictionary<string, string?>? environment = null, string screen = "1280x720")
     {
         var info = new ProcessStartInfo
         {
@@ -19,7 +23,7 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         if (withWindow)
         {
             info.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath })
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath })
             {
                 info.ArgumentList.Add(a);
             }
@@ -32,6 +36,17 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start the program.");
         var stdout = process.StandardOutput.ReadToEndAsync();

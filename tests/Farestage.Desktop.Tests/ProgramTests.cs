@@ -44,6 +44,19 @@ public sealed class ProgramTests : IDisposable
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
     }
 
+    [WindowFact]
+    public void Full_screen_draws_and_captures_the_whole_monitor_not_the_window_size()
+    {
+        var shot = Path.Combine(saves.Path, "full.png");
+        var run = ProgramRun.Start(["--fullscreen", "--scene", "Sandbox", "--screenshot", shot, "--save-dir", saves.Path],
+            withWindow: true, screen: "1920x1080");
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        Assert.Contains("Drawing at 1920x1080, full screen.", File.ReadAllText(Path.Combine(saves.Path, "farestage.log")));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_save_folder_is_refused_and_leaves_the_progress_alone()
     {
@@ -58,6 +71,45 @@ public sealed class ProgramTests : IDisposable
         }
         using var reopened = KeyValueStore.Open(saves.Path);
         Assert.Equal(125, reopened.GetInt("Cash"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":20999")]
+    public void Without_a_display_the_window_says_so_in_one_line_and_leaves_the_save_folder_unlocked(string? display)
+    {
+        var run = ProgramRun.Start(["--frames", "5", "--save-dir", saves.Path],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("no display found; run under a desktop session, or use --headless", run.StandardError.Trim());
+        Assert.False(File.Exists(Path.Combine(saves.Path, KeyValueStore.LockFileName)));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--frames", "3")]
+    [InlineData("--headless", "--script", "SCRIPT")]
+    public void A_last_save_that_fails_is_said_plainly_and_fails_the_run(params string[] args)
+    {
+        // A folder where the store writes its new copy first: every write fails, for root as for anyone.
+        Directory.CreateDirectory(Path.Combine(saves.Path, KeyValueStore.FileName + ".tmp"));
+        var script = Path.Combine(saves.Path, "cash.scenario");
+        File.WriteAllText(script, "key Cash 5\nexpect key Cash == 5\n");
+        var run = ProgramRun.Start([.. args.Select(a => a == "SCRIPT" ? script : a), "--save-dir", saves.Path]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("farestage: the last changes were not saved:", run.StandardError);
+    }
+
+    [Theory]
+    [InlineData("3", 2, "farestage: bus 3 is not bought yet; buy it in the showroom first, or choose one you own (1).")]
+    [InlineData("1", 0, "")]
+    public void A_practice_drive_takes_only_a_bus_the_player_owns(string bus, int exitCode, string error)
+    {
+        var run = ProgramRun.Start(["--headless", "--frames", "2", "--level", "2", "--bus", bus, "--save-dir", saves.Path]);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Equal(error, run.StandardError.Trim());
     }
 
     [Fact]

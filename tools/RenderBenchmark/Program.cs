@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Farestage.Content;
 using Farestage.Content.City;
 using Farestage.Desktop.Rendering;
@@ -7,22 +8,37 @@ using Farestage.Engine.Rendering;
 using Farestage.Tools.RenderBenchmark;
 using Raylib_cs;
 
-// Renders the sandbox city (2,000 buildings, 50 cars) for a number of frames and prints frame times, start-up time and peak memory.
-// Usage: render-benchmark [--frames N] [--bare] [--msaa] [--screenshot FILE.png]
+// Renders the sandbox city (2,000 buildings, 50 cars) and prints frame times after a warm-up, start-up time and
+// peak memory; --compare runs the scene renderer and the bare Raylib loop in alternating processes.
+const string Usage = "Usage: render-benchmark [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
 var frames = 600;
+var warmup = 3.0;
 var bare = false;
+var noMap = false;
 var msaa = false;
+var pairs = 0;
 string? screenshot = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0:
             frames = n;
+            i++;
+            break;
+        case "--warmup" when i + 1 < args.Length && double.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var w) && w >= 0:
+            warmup = w;
+            i++;
+            break;
+        case "--compare" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var p) && p > 0:
+            pairs = p;
             i++;
             break;
         case "--bare":
             bare = true;
+            break;
+        case "--no-map":
+            noMap = true;
             break;
         case "--msaa":
             msaa = true;
@@ -32,19 +48,28 @@ for (var i = 0; i < args.Length; i++)
             break;
         default:
             Console.Error.WriteLine($"render-benchmark: unknown or incomplete option '{args[i]}'.");
-            Console.Error.WriteLine("Usage: render-benchmark [--frames N] [--bare] [--msaa] [--screenshot FILE.png]");
+            Console.Error.WriteLine(Usage);
             return 2;
     }
 }
 
+if (pairs > 0)
+{
+    return Comparison.Run(pairs, frames, warmup, msaa);
+}
+
 const int Width = 1280;
 const int Height = 720;
-const float FrameTime = 1f / 60f;
 
 using var world = new World(new EngineLog(null, Console.Error)) { RethrowScriptErrors = true };
 // The game's own sandbox scene at benchmark size.
 world.Build(w => SandboxScene.Build(w, new CityOptions(Buildings: 2000, Movers: 50)));
 var camera = world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
+if (noMap || bare)
+{
+    // The bare loop draws no camera targets; without the map both draw the same street.
+    world.FindByName("Map Camera")?.SetActive(false);
+}
 // What merging the city costs on its own (the renderer does the same before its first frame).
 var batching = Stopwatch.StartNew();
 var trial = new StaticBatcher(world);
@@ -60,20 +85,74 @@ Raylib.InitWindow(Width, Height, "Farestage render benchmark");
 Raylib.SetTargetFPS(0);
 var renderer = bare ? null : new SceneRenderer(world);
 
-var times = new FrameTimes();
-var stepTimes = new FrameTimes();
-var drawTimes = new FrameTimes();
-var presentTimes = new FrameTimes();
+var times = new Measurements();
+var stepTimes = new Measurements();
+var drawTimes = new Measurements();
+var presentTimes = new Measurements();
 TimeSpan? firstFrame = null;
 var clock = Stopwatch.StartNew();
+var warmFrames = 0;
+var measuring = warmup == 0;
+var last = false;
 long triangles = 0;
 int drawCalls = 0;
 int rebuilds = 0;
-for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
+double frameStart = 0, stepped = 0, drawn = 0;
+var processor = TimeSpan.Zero;
+// One game frame a drawing, as fast as it goes: a manual clock never waits.
+var loop = new FrameLoop(new ManualClock(), Step, Draw);
+while (!Raylib.WindowShouldClose() && times.Count < frames)
 {
-    var start = clock.Elapsed.TotalMilliseconds;
-    world.Step(FrameTime);
-    var stepped = clock.Elapsed.TotalMilliseconds;
+    frameStart = clock.Elapsed.TotalMilliseconds;
+    last = measuring && times.Count == frames - 1;
+    loop.Turn();
+    var end = clock.Elapsed.TotalMilliseconds;
+    firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+    if (!measuring)
+    {
+        // JIT, shader compiles, batching and the GPU's caches settle before anything counts.
+        warmFrames++;
+        measuring = clock.Elapsed.TotalSeconds >= warmup;
+        processor = Process.GetCurrentProcess().TotalProcessorTime;
+        continue;
+    }
+    times.Add(end - frameStart);
+    stepTimes.Add(stepped - frameStart);
+    drawTimes.Add(drawn - stepped);
+    presentTimes.Add(end - drawn);
+}
+
+var peak = Process.GetCurrentProcess();
+peak.Refresh();
+// Processor time of every thread (the software rasteriser's too): steadier than the wall clock on a busy machine.
+var processorPerFrame = (peak.TotalProcessorTime - processor).TotalMilliseconds / Math.Max(1, times.Count);
+Console.WriteLine($"mode             {(bare ? "bare Raylib DrawCube" : "scene renderer")}{(noMap && !bare ? ", no map" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
+if (renderer is not null)
+{
+    Console.WriteLine($"draw calls       {drawCalls} a frame, {triangles:N0} triangles, static batches built {rebuilds} time(s)");
+}
+Console.WriteLine($"static batching  {trial.Batches.Count} batches from {RenderRegistry.Of(world).Renderers.Count(r => r.GameObject.IsStatic)} static renderers in {coldBatching.TotalMilliseconds:F0} ms (again: {warmBatching.TotalMilliseconds:F0} ms)");
+Console.WriteLine($"frame            median {times.Median:F2} ms, middle half {times.Percentile(0.25):F2}-{times.Percentile(0.75):F2} ms, 95th percentile {times.Percentile(0.95):F2} ms");
+Console.WriteLine($"  of which      world step {stepTimes.Median:F2} ms, drawing calls {drawTimes.Median:F2} ms, present {presentTimes.Median:F2} ms (medians)");
+Console.WriteLine($"frames a second  {1000.0 / times.Mean:F1} (from the mean frame, {times.Mean:F2} ms)");
+Console.WriteLine($"processor time   {processorPerFrame:F2} ms a frame, all threads");
+Console.WriteLine($"first frame      {firstFrame?.TotalSeconds ?? 0:F2} s after process start");
+Console.WriteLine($"peak memory      {peak.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
+Console.WriteLine(Comparison.MeanLine + times.Mean.ToString("F4", CultureInfo.InvariantCulture));
+Console.WriteLine(Comparison.ProcessorLine + processorPerFrame.ToString("F4", CultureInfo.InvariantCulture));
+
+renderer?.Dispose();
+Raylib.CloseWindow();
+return 0;
+
+void Step(float frameTime)
+{
+    world.Step(frameTime);
+    stepped = clock.Elapsed.TotalMilliseconds;
+}
+
+void Draw()
+{
     Raylib.BeginDrawing();
     if (renderer is null)
     {
@@ -86,7 +165,7 @@ for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
         drawCalls = renderer.Stats.DrawCalls;
         rebuilds += renderer.Stats.BatchRebuilds;
     }
-    if (frame == frames && screenshot is not null)
+    if (last && screenshot is not null)
     {
         var image = Raylib.LoadImageFromScreen();
         if (!Raylib.ExportImage(image, screenshot))
@@ -95,31 +174,6 @@ for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
         }
         Raylib.UnloadImage(image);
     }
-    var drawn = clock.Elapsed.TotalMilliseconds;
+    drawn = clock.Elapsed.TotalMilliseconds;
     Raylib.EndDrawing();
-    var end = clock.Elapsed.TotalMilliseconds;
-    times.Add(end - start);
-    stepTimes.Add(stepped - start);
-    drawTimes.Add(drawn - stepped);
-    presentTimes.Add(end - drawn);
-    firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
 }
-
-var peak = Process.GetCurrentProcess();
-peak.Refresh();
-Console.WriteLine($"mode             {(bare ? "bare Raylib DrawCube" : "scene renderer")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames");
-if (renderer is not null)
-{
-    Console.WriteLine($"draw calls       {drawCalls} a frame, {triangles:N0} triangles, static batches built {rebuilds} time(s)");
-}
-Console.WriteLine($"static batching  {trial.Batches.Count} batches from {RenderRegistry.Of(world).Renderers.Count(r => r.GameObject.IsStatic)} static renderers in {coldBatching.TotalMilliseconds:F0} ms (again: {warmBatching.TotalMilliseconds:F0} ms)");
-Console.WriteLine($"median frame     {times.Median:F2} ms");
-Console.WriteLine($"  of which      world step {stepTimes.Median:F2} ms, drawing calls {drawTimes.Median:F2} ms, present {presentTimes.Median:F2} ms (medians)");
-Console.WriteLine($"95th percentile  {times.Percentile(0.95):F2} ms");
-Console.WriteLine($"frames a second  {1000.0 / times.Mean:F1} (mean), {1000.0 / times.Median:F1} (median)");
-Console.WriteLine($"first frame      {firstFrame?.TotalSeconds ?? 0:F2} s after process start");
-Console.WriteLine($"peak memory      {peak.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
-
-renderer?.Dispose();
-Raylib.CloseWindow();
-return 0;

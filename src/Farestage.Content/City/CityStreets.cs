@@ -48,28 +48,13 @@ internal static class CityStreets
     /// <summary>Flat 4 m dashes every 9 m along a street of <paramref name="length"/>, centred on the origin.</summary>
     private static Mesh DashedLine(float length, bool alongX)
     {
-        var positions = new List<Vector3>();
-        var triangles = new List<int>();
+        var b = new MeshBuilder();
         for (var d = -length / 2f + 3f; d < length / 2f; d += 9f)
         {
-            var start = positions.Count;
-            // Corners in +X/+Z order so each face looks up.
-            foreach (var (along, across) in new[] { (d - 2f, -0.125f), (d - 2f, 0.125f), (d + 2f, 0.125f), (d + 2f, -0.125f) })
-            {
-                positions.Add(alongX ? new Vector3(along, 0f, across) : new Vector3(across, 0f, along));
-            }
-            if (alongX)
-            {
-                triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
-            }
-            else
-            {
-                // Along Z the corners run +Z first, so the turn goes the other way.
-                triangles.AddRange([start, start + 3, start + 2, start, start + 2, start + 1]);
-            }
+            b.Quad(At(d - 2f, -0.125f), At(d - 2f, 0.125f), At(d + 2f, 0.125f), At(d + 2f, -0.125f), Vector3.UnitY);
         }
-        var mesh = Mesh.FromArrays([.. positions], [.. triangles], name: "Lane marks");
-        mesh.RecalculateNormals();
-        return mesh;
+        return b.Build("Lane marks");
+
+        Vector3 At(float along, float across) => alongX ? new Vector3(along, 0f, across) : new Vector3(across, 0f, along);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Content.People;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Physics;
@@ -85,7 +86,7 @@ public static class BusFleet
 
         BusBody.Build(root, frame, materials);
         var seats = BusInterior.Build(root, frame, materials);
-        SeatFigures.Make(root, 0).Transform.LocalPosition = BusInterior.DriverSeat(frame);
+        PersonBuilder.Seated(root.World, root, 0).Transform.LocalPosition = BusInterior.DriverSeat(frame);
         var front = BusDoors.Door(root, nameof(Truck_Control.Front_Door), frame.FrontDoorZ, frame, materials);
         var back = BusDoors.Door(root, nameof(Truck_Control.Back_Door), frame.BackDoorZ, frame, materials);
         var (trunk, luggage) = BusDoors.Trunk(root, frame, materials);
@@ -111,7 +112,7 @@ public static class BusFleet
         for (var i = 0; i < seats.Count; i++)
         {
             // Number 0 is the driver's.
-            var figure = SeatFigures.Make(root, i + 1);
+            var figure = PersonBuilder.Seated(root.World, root, i + 1);
             figure.Name = $"{nameof(Truck_Control.Sitting_P)} {i}";
             figure.Transform.LocalPosition = seats[i];
             figure.SetActive(false);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Farestage.Engine;
-using Farestage.Engine.Input;
 using Farestage.Engine.Physics;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
@@ -12,13 +11,12 @@ namespace Farestage.Content.GamePlay;
 
 /// <summary>
 /// Hooks the screen up to the bus the level manager activated, which only the saved choice decides: the driving
-/// camera, the on-screen controls, the map, the speed meter, and the throttle and brake presses the manager
-/// counts (fuel use and the tutorial's steps). Built after the manager, so its start-up runs after the manager's.
+/// camera, the on-screen controls, the map, the speed meter, and the throttle and brake presses the bus reports
+/// to the manager (fuel use and the tutorial's steps), from whichever control made them. Built after the
+/// manager, so its start-up runs after the manager's.
 /// </summary>
 public sealed class DriveLink : Behaviour
 {
-    private bool brakeWasDown;
-
     public GameManager? Manager { get; set; }
 
     public FollowCamera? Follow { get; set; }
@@ -55,10 +53,7 @@ public sealed class DriveLink : Behaviour
             views.BusLength = chosen.GetComponent<BoxCollider>()?.Size.Z ?? views.BusLength;
             views.Apply();
         }
-        if (Controls is { } controls)
-        {
-            Point(controls, bus);
-        }
+        Controls?.Bind(bus);
         if (Map is { } map)
         {
             map.Target = chosen.Transform;
@@ -69,22 +64,11 @@ public sealed class DriveLink : Behaviour
         }
         if (LevelCaption is { } caption)
         {
-            caption.Text = "LEVEL " + (manager.levelnumber + 1).ToString(CultureInfo.InvariantCulture);
+            caption.Text = GameTexts.LevelCaptionPrefix + (manager.levelnumber + 1).ToString(CultureInfo.InvariantCulture);
         }
         bus.ThrottlePressed += ThrottleDown;
         bus.ThrottleReleased += manager.Pointer_Up;
-    }
-
-    protected override void Update()
-    {
-        // The tutorial's brake step follows the brake pedal on screen and the brake keys alike.
-        var keys = GameObject.World.Input;
-        var down = Controls?.Brake is { IsHeld: true } || keys.IsKeyDown(Key.S) || keys.IsKeyDown(Key.Down);
-        if (down && !brakeWasDown)
-        {
-            CommandButtons.Send(Commands.BreakP);
-        }
-        brakeWasDown = down;
+        bus.BrakePressed += BrakeDown;
     }
 
     private void ThrottleDown()
@@ -92,45 +76,9 @@ public sealed class DriveLink : Behaviour
         if (Manager is { IsDestroyed: false } manager)
         {
             manager.Pointer_Down();
-            manager.Functions(Commands.RaceP);
+            CommandDispatcher.Send(Commands.RaceP);
         }
     }
 
-    /// <summary>Every part of the on-screen controls drives <paramref name="bus"/> from now on.</summary>
-    private static void Point(DrivingControls controls, VehicleController bus)
-    {
-        controls.Bus = bus;
-        if (controls.LeftButton is { } left)
-        {
-            left.Bus = bus;
-        }
-        if (controls.RightButton is { } right)
-        {
-            right.Bus = bus;
-        }
-        if (controls.Tilt is { } tilt)
-        {
-            tilt.Bus = bus;
-        }
-        if (controls.Wheel is { } wheel)
-        {
-            wheel.Bus = bus;
-        }
-        if (controls.Joystick is { } joystick)
-        {
-            joystick.Bus = bus;
-        }
-        foreach (var pedal in new[] { controls.Throttle, controls.Brake, controls.Handbrake })
-        {
-            if (pedal is not null)
-            {
-                pedal.Bus = bus;
-            }
-        }
-        if (controls.GearSelector is { } gear)
-        {
-            gear.Bus = bus;
-        }
-        controls.Show(bus.ControlMode);
-    }
+    private static void BrakeDown() => CommandDispatcher.Send(Commands.BreakP);
 }

@@ -164,7 +164,7 @@ public static class GamePlayHud
         var expand = view.GameObject.AddComponent<Button>();
         expand.Command = Commands.MapMax;
         expand.TargetGraphic = view;
-        CommandButtons.Wire(expand);
+        CommandDispatcher.Wire(expand);
         var marker = UiFactory.CreateRect(corner.Transform, "Bus Marker");
         marker.Place(UiAnchor.Center, Vector2.Zero, new Vector2(32f, 32f));
         marker.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);

@@ -39,6 +39,31 @@ internal static class GamePlayPanels
         manager.Black_Screen = HudKit.Hidden(black.GameObject);
     }
 
+    /// <summary>The list of keys, over every panel; a read-out that lets presses through to what is under it.</summary>
+    public static GameObject Help(Transform layer)
+    {
+        const float rowHeight = 26f;
+        var rows = GameTexts.KeyHelp;
+        var card = HudKit.Plate(layer, "Help", UiAnchor.Center, Vector2.Zero, new Vector2(620f, 120f + rows.Count * rowHeight), UiStyle.Card, 24f);
+        card.OutlineWidth = 2f;
+        HudKit.Text(card.Transform, "Title", GameTexts.KeysTitle, 28f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -18f), new Vector2(560f, 40f), bold: true);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var top = -66f - i * rowHeight;
+            HudKit.Text(card.Transform, $"Keys {i + 1}", rows[i].Keys, 17f, UiStyle.Gold, UiAnchor.TopLeft, new Vector2(28f, top),
+                new Vector2(190f, rowHeight), bold: true, align: HorizontalAlignment.Left);
+            HudKit.Text(card.Transform, $"Does {i + 1}", rows[i].Does, 17f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(226f, top),
+                new Vector2(370f, rowHeight), align: HorizontalAlignment.Left);
+        }
+        HudKit.Text(card.Transform, "Close", GameTexts.KeysClose, 14f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 16f),
+            new Vector2(560f, 22f));
+        foreach (var graphic in card.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.RaycastTarget = false;
+        }
+        return HudKit.Hidden(card.GameObject);
+    }
+
     private static GameObject Pause(Transform layer)
     {
         var (root, card) = HudKit.Modal(layer, nameof(GameManager.PausePanel), new Vector2(420f, 430f), UiStyle.Accent, "PAUSED");
@@ -53,8 +78,9 @@ internal static class GamePlayPanels
     private static GameObject Failed(GameManager manager, Transform layer)
     {
         var (root, card) = HudKit.Modal(layer, nameof(GameManager.FailedPanel), new Vector2(460f, 360f), UiStyle.Danger, "LEVEL FAILED");
-        HudKit.Text(card.Transform, "Message", "The drive is over. Try the route again?", 19f, UiStyle.MutedText, UiAnchor.Top,
+        var message = HudKit.Text(card.Transform, "Message", "The drive is over. Try the route again?", 19f, UiStyle.MutedText, UiAnchor.Top,
             new Vector2(0f, -86f), new Vector2(400f, 30f));
+        root.AddComponent<FailureMessage>().Message = message;
         var empty = HudKit.Plate(card.Transform, nameof(GameManager.Fuel_text), UiAnchor.Top, new Vector2(0f, -124f), new Vector2(240f, 40f),
             UiStyle.Danger, 20f, outline: false);
         HudKit.Text(empty.Transform, "Text", "OUT OF FUEL", 20f, UiStyle.Text, bold: true);

@@ -114,6 +114,7 @@ public static class GamePlayScene
         }
         GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);
+        var help = GamePlayPanels.Help(panels.Transform);
 
         mapView.CornerMap = screen.CornerMap;
         mapView.ClosedX = GamePlayHud.MapClosedX;
@@ -132,6 +133,7 @@ public static class GamePlayScene
         link.Map = mapView;
         link.Dial = screen.Dial;
         link.LevelCaption = screen.LevelCaption;
+        rig.AddComponent<GamePlayKeys>().Help = help;
         var atmosphere = rig.AddComponent<Atmosphere>();
         atmosphere.Looks = [.. skies];
         atmosphere.Sun = night;

@@ -19,17 +19,7 @@ public sealed class GamePlaySounds : IWorldSystem
     /// <summary>Where the recordings ship, next to the program.</summary>
     public static string VoiceFolder => Path.Combine(AppContext.BaseDirectory, "Audio", "Voices");
 
-    public static GamePlaySounds Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var sounds = world.GetSystem<GamePlaySounds>();
-        if (sounds is null)
-        {
-            sounds = new GamePlaySounds(world);
-            world.AddSystem(sounds);
-        }
-        return sounds;
-    }
+    public static GamePlaySounds Of(World world) => world.GetOrAddSystem(static w => new GamePlaySounds(w));
 
     /// <summary>The recording <paramref name="name"/>.wav from the voice folder.</summary>
     public AudioClip Voice(string name)

@@ -86,7 +86,7 @@ internal static class HudKit
         var art = UiFactory.CreateRect(button.Transform, "Icon");
         art.Place(UiAnchor.Center, new Vector2(0f, caption.Length > 0 ? 7f : 0f), new Vector2(32f, 32f));
         icon(art.Transform, ink ?? UiStyle.Text);
-        CommandButtons.Wire(button);
+        CommandDispatcher.Wire(button);
         return button;
     }
 
@@ -100,7 +100,7 @@ internal static class HudKit
         image.CornerRadius = size.Y * 0.3f;
         var label = button.GetComponentInChildren<Label>()!;
         label.FontSize = 22f;
-        CommandButtons.Wire(button);
+        CommandDispatcher.Wire(button);
         return button;
     }
 

@@ -60,10 +60,8 @@ public static class MenuScene
         drive.Rect().Place(UiAnchor.Bottom, new Vector2(0f, 110f), new Vector2(320f, 72f));
         var quit = UiFactory.CreateButton(panel.Transform, "Quit", "Quit", MenuCommands.Yes, UiStyle.Surface);
         quit.Rect().Place(UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(320f, 56f));
-        foreach (var button in new[] { drive, quit })
-        {
-            button.OnClick.AddListener((string command) => Menu.instance?.Menu_Function(command));
-        }
+        CommandDispatcher.Wire(drive);
+        CommandDispatcher.Wire(quit);
 
         var loading = UiFactory.CreatePanel(canvas.Transform, "Loading", new Color(0.03f, 0.04f, 0.06f, 0.96f), 0f);
         loading.Rect().Stretch();

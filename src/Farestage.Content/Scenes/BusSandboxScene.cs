@@ -13,8 +13,6 @@ namespace Farestage.Content;
 /// </summary>
 public static class BusSandboxScene
 {
-    public const string Name = "BusSandbox";
-
     /// <summary>Metres from one bus's middle to the next.</summary>
     public const float Spacing = 24f;
 

@@ -14,7 +14,8 @@ public static class SceneCatalog
         scenes.Register(SceneNames.Empty, static _ => { });
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
         scenes.Register(SceneNames.DrivingSandbox, DrivingSandboxScene.Build);
-        scenes.Register(BusSandboxScene.Name, BusSandboxScene.Build);
+        scenes.Register(SceneNames.PeopleSandbox, People.PeopleSandboxScene.Build);
+        scenes.Register(SceneNames.BusSandbox, BusSandboxScene.Build);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
     }

@@ -11,6 +11,8 @@ public sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = KeyMap.ToDictionary(pair => pair.Raylib, pair => pair.Key);
+
     private static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] ButtonMap =
     [
         (GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
@@ -41,6 +43,14 @@ public sealed class RaylibInput
     public void Poll(InputState state)
     {
         state.BeginFrame();
+        // Presses come from the window's queue of key events, so a tap that is over before this read still counts.
+        for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (KeyOf.TryGetValue(raylib, out var pressed))
+            {
+                state.Press(pressed);
+            }
+        }
         foreach (var (key, raylib) in KeyMap)
         {
             state.SetKey(key, Raylib.IsKeyDown(raylib));
@@ -99,7 +109,7 @@ public sealed class RaylibInput
             (Key.RightShift, KeyboardKey.RightShift), (Key.LeftControl, KeyboardKey.LeftControl),
             (Key.RightControl, KeyboardKey.RightControl), (Key.LeftAlt, KeyboardKey.LeftAlt),
             (Key.RightAlt, KeyboardKey.RightAlt), (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal),
-            (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period),
+            (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period), (Key.KeypadEnter, KeyboardKey.KpEnter),
         ]);
         return [.. map];
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Farestage.Engine;
+using Farestage.Engine.Input;
 using Farestage.Engine.UI;
 using Raylib_cs;
 
@@ -12,20 +13,22 @@ namespace Farestage.Desktop.Input;
 /// </summary>
 public sealed class UiInputBridge
 {
-    private static readonly (KeyboardKey Key, UiKey Ui)[] EditingKeys =
+    private static readonly (Key Key, KeyboardKey Raylib, UiKey Ui)[] EditingKeys =
     [
-        (KeyboardKey.Backspace, UiKey.Backspace), (KeyboardKey.Delete, UiKey.Delete), (KeyboardKey.Left, UiKey.Left),
-        (KeyboardKey.Right, UiKey.Right), (KeyboardKey.Home, UiKey.Home), (KeyboardKey.End, UiKey.End),
-        (KeyboardKey.Enter, UiKey.Enter), (KeyboardKey.KpEnter, UiKey.Enter),
+        (Key.Backspace, KeyboardKey.Backspace, UiKey.Backspace), (Key.Delete, KeyboardKey.Delete, UiKey.Delete),
+        (Key.Left, KeyboardKey.Left, UiKey.Left), (Key.Right, KeyboardKey.Right, UiKey.Right),
+        (Key.Home, KeyboardKey.Home, UiKey.Home), (Key.End, KeyboardKey.End, UiKey.End),
+        (Key.Enter, KeyboardKey.Enter, UiKey.Enter), (Key.KeypadEnter, KeyboardKey.KpEnter, UiKey.Enter),
     ];
 
     private readonly StringBuilder typed = new();
 
-    public void Forward(World world)
+    /// <summary>Hands over this turn's input for a frame drawn at <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Forward(World world, int width, int height)
     {
         var events = EventSystem.Of(world);
         var input = world.Input;
-        events.Pointer(input.PointerPosition, input.PointerDown, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        events.Pointer(input.PointerPosition, input.PointerDown, width, height);
         if (input.ScrollWheel != 0f)
         {
             events.Scroll(input.ScrollWheel);
@@ -41,9 +44,10 @@ public sealed class UiInputBridge
         {
             events.TypeText(typed.ToString());
         }
-        foreach (var (key, ui) in EditingKeys)
+        foreach (var (key, raylib, ui) in EditingKeys)
         {
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            // The input state's presses include taps shorter than a frame; held keys repeat as the desktop repeats them.
+            if (input.WasKeyPressed(key) || Raylib.IsKeyPressedRepeat(raylib))
             {
                 events.Key(ui);
             }

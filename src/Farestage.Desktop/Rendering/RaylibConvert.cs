@@ -1,4 +1,5 @@
 using System.Numerics;
+using EngineColor = Farestage.Engine.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Farestage.Desktop.Rendering;
@@ -12,12 +13,11 @@ internal static class RaylibConvert
     /// </summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);
 
-    public static RlColor ToRaylib(Farestage.Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static RlColor ToRaylib(EngineColor c) =>
+        new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 
-    public static Vector3 Rgb(Farestage.Engine.Color c) => new(c.R, c.G, c.B);
+    public static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     /// <summary>An sRGB colour in linear light for the shaders' lighting sums (gamma 2, as the shaders use).</summary>
-    public static Vector3 Linear(Farestage.Engine.Color c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    public static Vector3 Linear(EngineColor c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 }

@@ -1,8 +1,9 @@
 namespace Farestage.Desktop.Scenario;
 
 /// <summary>
-/// What a scenario can do to the game beyond the engine: start a level, press the driving controls, and see
-/// which clips played. Each is null until the game provides it; a scenario that needs a missing one is refused.
+/// What a scenario can do to the game beyond the engine: start a level, send a command, press the driving
+/// controls, and see which clips played. Each is null until the game provides it; a scenario that needs a
+/// missing one is refused.
 /// </summary>
 public sealed record ScenarioHooks
 {
@@ -11,6 +12,9 @@ public sealed record ScenarioHooks
 
     /// <summary>Holds (true) or lets go (false) of a driving control by name: throttle, brake, left, right.</summary>
     public Action<string, bool>? SetControl { get; init; }
+
+    /// <summary>Sends a command string to the game's live dispatcher; false when none is running.</summary>
+    public Func<string, bool>? SendCommand { get; init; }
 
     /// <summary>Names of the clips played since the previous call, in play order.</summary>
     public Func<IReadOnlyList<string>>? TakePlayed { get; init; }

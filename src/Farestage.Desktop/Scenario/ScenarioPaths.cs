@@ -43,7 +43,7 @@ public sealed class ScenarioPaths(World world, IReadOnlyList<Assembly> scriptAss
         }
         else if (segments.Length > 1 && FindMember(classType, SplitIndex(segments[1], line).Name) is { } member && IsStatic(member))
         {
-            current = Index(ReadMember(member, null), SplitIndex(segments[1], line).Index, segments[1], line);
+            current = Index(ReadMember(member, null, $"{segments[0]}.{segments[1]}", line), SplitIndex(segments[1], line).Index, segments[1], line);
             start = 2;
         }
         else
@@ -77,7 +77,7 @@ public sealed class ScenarioPaths(World world, IReadOnlyList<Assembly> scriptAss
         var member = FindMember(current.GetType(), name);
         if (member is not null)
         {
-            next = ReadMember(member, current);
+            next = ReadMember(member, current, $"{before}.{segment}", line);
         }
         else if (FindComponent(current, name) is { } component)
         {
@@ -208,12 +208,36 @@ public sealed class ScenarioPaths(World world, IReadOnlyList<Assembly> scriptAss
         _ => false,
     };
 
-    private static object? ReadMember(MemberInfo member, object? target) => member switch
+    private static object? ReadMember(MemberInfo member, object? target, string path, int line)
     {
-        FieldInfo f => f.GetValue(target),
-        PropertyInfo p => p.GetValue(target),
-        _ => null,
-    };
+        var type = member switch
+        {
+            FieldInfo f => f.FieldType,
+            PropertyInfo p => p.PropertyType,
+            _ => typeof(object),
+        };
+        // Spans and pointers live only on the stack: reflection cannot hand them over as a value.
+        if (type.IsByRefLike || type.IsPointer || type.IsByRef)
+        {
+            throw new ScenarioException(line, $"'{path}' is a {FriendlyName(type)}, which a scenario cannot read as a value.");
+        }
+        try
+        {
+            return member switch
+            {
+                FieldInfo f => f.GetValue(target),
+                PropertyInfo p => p.GetValue(target),
+                _ => null,
+            };
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            throw new ScenarioException(line, $"reading '{path}' failed: {e.InnerException.Message}");
+        }
+    }
+
+    private static string FriendlyName(Type type) =>
+        type.IsGenericType ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(", ", type.GetGenericArguments().Select(FriendlyName))}>" : type.Name;
 
     private static Component? FindComponent(object current, string typeName)
     {

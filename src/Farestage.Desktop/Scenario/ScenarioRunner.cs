@@ -5,24 +5,28 @@ using Farestage.Engine;
 namespace Farestage.Desktop.Scenario;
 
 /// <summary>
-/// Runs a scenario against a world at a fixed frame time: writes keys, loads scenes, sends commands, runs
-/// frames and checks expectations. Every expect prints "ok N: …" or "FAIL N: expected …, got …"; the last line
-/// is "P passed, F failed". Returns 0 when nothing failed, 1 when an expect failed; a scenario that cannot be run
-/// throws <see cref="ScenarioException"/> naming the line.
+/// Runs a scenario against a world at the game's frame time, frames back to back: writes keys, loads scenes,
+/// sends commands, runs frames and checks expectations. Every expect prints "ok N: …" or "FAIL N: expected …,
+/// got …", and so does every new kind of exception a script throws; the last line is "P passed, F failed".
+/// Returns 0 when nothing failed, 1 when something did; a scenario that cannot be run throws
+/// <see cref="ScenarioException"/> naming the line.
 /// </summary>
 public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks hooks, IReadOnlyList<Assembly> scriptAssemblies)
 {
-    public const float FrameTime = 1f / 60f;
+    /// <summary>Longest run one line may ask for: a day of game time.</summary>
+    public const int MaxFrames = 24 * 60 * 60 * GameClock.FramesPerSecond;
 
     private readonly ScenarioPaths paths = new(world, scriptAssemblies);
     private int passed;
     private int failed;
+    private int scriptErrorsSeen;
 
     public int Run(IReadOnlyList<ScenarioLine> lines)
     {
         foreach (var line in lines)
         {
             Execute(line);
+            ReportScriptErrors(line);
         }
         output.WriteLine($"{passed} passed, {failed} failed");
         return failed == 0 ? 0 : 1;
@@ -47,7 +51,7 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 {
                     throw new ScenarioException(line.Number, e.Message);
                 }
-                world.Step(FrameTime);
+                world.StepFrames(1);
                 break;
             case "scene":
                 Arity(line, 2);
@@ -56,7 +60,7 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                     throw new ScenarioException(line.Number, $"unknown scene '{line[1]}'.");
                 }
                 world.LoadSceneNow(line[1]);
-                world.Step(FrameTime);
+                world.StepFrames(1);
                 break;
             case "command":
                 Arity(line, 2);
@@ -81,12 +85,22 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 break;
             case "frames":
                 Arity(line, 2);
-                world.StepFrames(ParseInt(line, line[1]), FrameTime);
+                var frames = ParseInt(line, line[1]);
+                if (frames is < 0 or > MaxFrames)
+                {
+                    throw new ScenarioException(line.Number, $"frames runs 0 to {MaxFrames} frames (a day of game time), not {line[1]}.");
+                }
+                world.StepFrames(frames);
                 break;
             case "wait":
                 Arity(line, 2);
                 var seconds = ParseNumber(line, line[1]);
-                world.StepFrames((int)Math.Ceiling(seconds / FrameTime - 1e-6), FrameTime);
+                if (seconds is < 0 or > MaxFrames / GameClock.FramesPerSecond)
+                {
+                    throw new ScenarioException(line.Number,
+                        $"wait runs 0 to {MaxFrames / GameClock.FramesPerSecond} seconds (a day of game time), not {line[1]}.");
+                }
+                world.StepFrames(GameClock.FramesFor(seconds));
                 break;
             case "expect":
                 Expect(line);
@@ -179,6 +193,17 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
         Report(line, holds, $"{what} {op} {expectedText}", Describe(actual));
     }
 
+    /// <summary>A script that threw fails the scenario at the line whose frames it threw in, once for each kind.</summary>
+    private void ReportScriptErrors(ScenarioLine line)
+    {
+        var kinds = world.ScriptErrors.Kinds;
+        for (; scriptErrorsSeen < kinds.Count; scriptErrorsSeen++)
+        {
+            failed++;
+            output.WriteLine($"FAIL {line.Number}: {kinds[scriptErrorsSeen]}");
+        }
+    }
+
     private void Report(ScenarioLine line, bool holds, string expected, string got)
     {
         if (holds)
@@ -237,20 +262,20 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
 
     private void SendCommand(ScenarioLine line)
     {
-        // The live dispatcher: the gameplay screen's, else the menu's.
-        foreach (var name in new[] { "Functions", "Menu_Function" })
+        var send = Need(hooks.SendCommand, line, "command");
+        bool sent;
+        try
         {
-            foreach (var behaviour in world.FindAll<Behaviour>())
-            {
-                var method = behaviour.GetType().GetMethod(name, [typeof(string)]);
-                if (method is not null && !behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy)
-                {
-                    Invoke(method, behaviour, [line[1]], line);
-                    return;
-                }
-            }
+            sent = send(line[1]);
         }
-        throw new ScenarioException(line.Number, "no command dispatcher is live in this scene.");
+        catch (Exception e) when (e is not ScenarioException)
+        {
+            throw new ScenarioException(line.Number, $"command '{line[1]}' failed: {e.Message}");
+        }
+        if (!sent)
+        {
+            throw new ScenarioException(line.Number, "no command dispatcher is live in this scene.");
+        }
     }
 
     private void Call(ScenarioLine line)

@@ -58,8 +58,6 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Makes the world's text measure with this renderer's font.</summary>
     public void Attach(World target) => EventsOf(target).FontMetrics = Metrics;
 
-    public void Draw(World target) => Draw(target, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
     public void Draw(World target, int screenWidth, int screenHeight)
     {
         var system = EventsOf(target);
@@ -516,7 +514,5 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private static RlColor Rl(Color c, float alpha) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alpha));
-
-    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    private static RlColor Rl(Color c, float alpha) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A * alpha));
 }

@@ -16,16 +16,7 @@ public sealed class AnimationSystem : IWorldSystem
     /// The world's animation system, added on first use. A program can call this once when it makes its
     /// world, so that the system is not added halfway through a frame by the first animator.
     /// </summary>
-    public static AnimationSystem Of(World world)
-    {
-        var system = world.GetSystem<AnimationSystem>();
-        if (system is null)
-        {
-            system = new AnimationSystem(world);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static AnimationSystem Of(World world) => world.GetOrAddSystem(static w => new AnimationSystem(w));
 
     public IReadOnlyList<Animator> Animators => animators;
 

@@ -41,17 +41,7 @@ public sealed class AudioSystem : IWorldSystem
     public IReadOnlyCollection<AudioPlayRecord> History => history;
 
     /// <summary>The world's audio system, added the first time it is asked for.</summary>
-    public static AudioSystem Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var system = world.GetSystem<AudioSystem>();
-        if (system is null)
-        {
-            system = new AudioSystem(world);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static AudioSystem Of(World world) => world.GetOrAddSystem(static w => new AudioSystem(w));
 
     /// <summary>What was played since the last call, in play order; the next call starts afresh.</summary>
     public IReadOnlyList<AudioPlayRecord> TakePlayed()

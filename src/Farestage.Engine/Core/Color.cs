@@ -15,6 +15,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>From 0..255 components, as colours are usually written down.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>
+    /// A 0..1 component as 0..255, rounded to the nearest. (Adding a half and truncating rounds a value just under
+    /// a half up, because the sum itself rounds.)
+    /// </summary>
+    public static byte ToByte(float component) => (byte)Math.Clamp((int)MathF.Round(component * 255f), 0, 255);
+
     /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {

@@ -28,6 +28,9 @@ public abstract class Component : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInParent<T>(includeInactive);
+
     internal override World OwnerWorld => GameObject.World;
 
     internal void Attach(GameObject owner) => gameObject = owner;

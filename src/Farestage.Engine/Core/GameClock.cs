@@ -3,6 +3,12 @@ namespace Farestage.Engine;
 /// <summary>The world's two clocks: game time (scaled, stops when paused) and real time.</summary>
 public sealed class GameClock
 {
+    /// <summary>Game frames in a second of real time, in the window as headless, so per-frame rules play the same everywhere.</summary>
+    public const int FramesPerSecond = 60;
+
+    /// <summary>Seconds of one game frame.</summary>
+    public const float FrameTime = 1f / FramesPerSecond;
+
     public const float DefaultFixedDeltaTime = 0.02f;
 
     private float timeScale = 1f;
@@ -33,4 +39,11 @@ public sealed class GameClock
     public int FrameCount { get; internal set; }
 
     public bool InFixedStep { get; internal set; }
+
+    /// <summary>
+    /// The game frames it takes for <paramref name="seconds"/> to pass: whole frames, rounded up, where a
+    /// millionth of a frame over a whole number is rounding noise and not one more frame.
+    /// </summary>
+    public static int FramesFor(double seconds) =>
+        (int)Math.Clamp(Math.Ceiling(seconds * FramesPerSecond - 1e-6), int.MinValue, int.MaxValue);
 }

@@ -146,6 +146,23 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// This object's component or the nearest ancestor's; inactive objects are passed over unless
+    /// <paramref name="includeInactive"/>.
+    /// </summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if ((includeInactive || go.ActiveInHierarchy) && go.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
@@ -180,17 +197,34 @@ public sealed class GameObject : EngineObject
 
     private void RefreshActive()
     {
-        var parent = Transform.Parent;
-        var shouldBeActive = ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
-        if (shouldBeActive == ActiveInHierarchy)
+        // The whole branch changes first, then its scripts hear it in order, so a script woken by the change
+        // finds its later siblings (route points, say) active already.
+        var changed = new List<GameObject>();
+        Flip(this, changed);
+        foreach (var go in changed)
+        {
+            // A script woken earlier in the list may have switched this one back.
+            if (!go.IsDestroyed && go.ActiveInHierarchy == go.ExpectedActive)
+            {
+                go.World.OnActiveChanged(go, go.ActiveInHierarchy);
+            }
+        }
+    }
+
+    private bool ExpectedActive => ActiveSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    private static void Flip(GameObject go, List<GameObject> changed)
+    {
+        var shouldBeActive = go.ExpectedActive;
+        if (shouldBeActive == go.ActiveInHierarchy)
         {
             return;
         }
-        ActiveInHierarchy = shouldBeActive;
-        World.OnActiveChanged(this, shouldBeActive);
-        foreach (var child in Transform.Children.ToArray())
+        go.ActiveInHierarchy = shouldBeActive;
+        changed.Add(go);
+        foreach (var child in go.Transform.Children)
         {
-            child.GameObject.RefreshActive();
+            Flip(child.GameObject, changed);
         }
     }
 

@@ -166,12 +166,9 @@ public sealed class Transform : Component
         {
             return;
         }
-        for (var p = newParent; p is not null; p = p.Parent)
+        if (newParent is not null && newParent.IsChildOf(this))
         {
-            if (p == this)
-            {
-                throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent!.Name}'.");
-            }
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
         }
         var worldPosition = Position;
         var worldRotation = Rotation;
@@ -188,6 +185,20 @@ public sealed class Transform : Component
         }
         Touch();
         GameObject.OnParentChanged();
+    }
+
+    /// <summary>True when this is <paramref name="parent"/> itself or anywhere below it.</summary>
+    public bool IsChildOf(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t == parent)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The first descendant (depth first) with this name, active or not.</summary>

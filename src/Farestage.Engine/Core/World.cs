@@ -34,6 +34,7 @@ public sealed class World : IDisposable
         Log = log ?? new EngineLog();
         Random = new Random(seed);
         Coroutines = new CoroutineScheduler(this);
+        ScriptErrors = new ScriptErrors(Log);
         current = this;
     }
 
@@ -73,6 +74,18 @@ public sealed class World : IDisposable
     /// <summary>Tests turn this on so a script's exception fails them instead of only being logged.</summary>
     public bool RethrowScriptErrors { get; set; }
 
+    /// <summary>Every kind of exception the scripts threw, the first of each with how often it came.</summary>
+    public ScriptErrors ScriptErrors { get; }
+
+    /// <summary>
+    /// Saved values that scripts read and write through <see cref="Prefs"/> in place of the store's, and that are
+    /// never written to the progress file (a drive started from the command line uses them for its choices).
+    /// </summary>
+    public Dictionary<string, int> UnsavedValues { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Raised with a scene's name just before it is built.</summary>
+    public event Action<string>? SceneLoading;
+
     public IReadOnlyList<GameObject> Objects => objects;
 
     internal CoroutineScheduler Coroutines { get; }
@@ -80,6 +93,18 @@ public sealed class World : IDisposable
     public void MakeCurrent() => current = this;
 
     public void AddSystem(IWorldSystem system) => systems.Add(system);
+
+    /// <summary>The world's <typeparamref name="T"/>, made with <paramref name="create"/> and added the first time it is asked for.</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IWorldSystem
+    {
+        if (GetSystem<T>() is { } system)
+        {
+            return system;
+        }
+        var made = create(this);
+        AddSystem(made);
+        return made;
+    }
 
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
@@ -119,10 +144,16 @@ public sealed class World : IDisposable
         }
 
         EndFrame();
+        // This frame's presses and releases were this frame's: the next frame, even one run before the
+        // program reads its input again, sees only what is held.
+        Input.BeginFrame();
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds each.</summary>
-    public void StepFrames(int frames, float deltaTime = 1f / 60f)
+    /// <summary>Runs <paramref name="frames"/> game frames back to back through the frame loop, as a headless run does.</summary>
+    public void StepFrames(int frames) => new FrameLoop(new ManualClock(), Step).Run(frames);
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds each (tests of other frame times).</summary>
+    public void StepFrames(int frames, float deltaTime)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -177,6 +208,7 @@ public sealed class World : IDisposable
         pendingScene = null;
         UnloadScene();
         ActiveSceneName = name;
+        SceneLoading?.Invoke(name);
         Build(builder);
     }
 
@@ -236,6 +268,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         UnloadScene(includeKept: true);
+        ScriptErrors.LogTotals();
         Store?.Dispose();
         if (current == this)
         {
@@ -361,7 +394,7 @@ public sealed class World : IDisposable
     internal void ReportScriptError(Exception e, string context)
     {
         var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
-        Log.Error($"{context} failed: {inner}");
+        ScriptErrors.Report(context, inner);
         if (RethrowScriptErrors)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(inner).Throw();
@@ -519,6 +552,7 @@ public sealed class World : IDisposable
             pendingScene = null;
             UnloadScene();
             ActiveSceneName = next;
+            SceneLoading?.Invoke(next);
             Build(Scenes.Get(next));
         }
         Compact();

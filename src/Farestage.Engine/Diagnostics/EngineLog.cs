@@ -2,7 +2,8 @@ namespace Farestage.Engine;
 
 /// <summary>
 /// The engine log: diagnostic lines of the engine and the game. Goes to a file in the data folder
-/// (flushed per line, so a crash keeps it) and, when asked, to the console. Keeps the last lines for tests.
+/// (flushed per line, so a crash keeps it) and, when asked, to the console. The previous session's file is kept
+/// beside it with ".1" added. Keeps the last lines for tests.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class EngineLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            KeepPrevious(filePath);
             file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -30,6 +32,9 @@ public sealed class EngineLog : IDisposable
             (console ?? Console.Error).WriteLine($"Could not open the log file '{filePath}': {e.Message}");
         }
     }
+
+    /// <summary>The name the previous session's log is kept under.</summary>
+    public static string PreviousPath(string filePath) => filePath + ".1";
 
     public IReadOnlyCollection<string> RecentLines => recent;
 
@@ -40,6 +45,23 @@ public sealed class EngineLog : IDisposable
     public void Error(string message) => Write("error", message);
 
     public void Dispose() => file?.Dispose();
+
+    private void KeepPrevious(string filePath)
+    {
+        if (!File.Exists(filePath))
+        {
+            return;
+        }
+        try
+        {
+            File.Move(filePath, PreviousPath(filePath), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new session's log still matters more than the old one's.
+            (console ?? Console.Error).WriteLine($"Could not keep the previous log as '{PreviousPath(filePath)}': {e.Message}");
+        }
+    }
 
     private void Write(string level, string message)
     {

@@ -45,17 +45,26 @@ public sealed class InputState
         ScrollWheel = 0f;
     }
 
+    /// <summary>Sets whether a key is held now; going down counts as this frame's press, coming up as its release.</summary>
     public void SetKey(Key key, bool down)
     {
         if (down && held.Add(key))
         {
             pressed.Add(key);
         }
-        else if (!down && held.Remove(key))
+        else if (!down && (held.Remove(key) || pressed.Contains(key)))
         {
+            // Also a tap seen by Press that is up again already.
             released.Add(key);
         }
     }
+
+    /// <summary>
+    /// A key press the program saw as an event since the last frame. It is this frame's press even when the key
+    /// is up again by now (a tap shorter than a frame) or was let go and pressed again in between; call it
+    /// before <see cref="SetKey"/> sets what is held.
+    /// </summary>
+    public void Press(Key key) => pressed.Add(key);
 
     public void SetPointer(Vector2 position, bool down)
     {

@@ -9,6 +9,6 @@ public enum Key
     Space, Enter, Escape, Backspace, Tab, Delete, Home, End, PageUp, PageDown,
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
-    Minus, Equal, Comma, Period,
+    Minus, Equal, Comma, Period, KeypadEnter,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }

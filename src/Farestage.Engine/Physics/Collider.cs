@@ -24,21 +24,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider belongs to: the one on its own object or on the nearest ancestor.</summary>
-    public Rigidbody? AttachedRigidbody
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                var body = t.GameObject.GetComponent<Rigidbody>();
-                if (body is not null)
-                {
-                    return body;
-                }
-            }
-            return null;
-        }
-    }
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>(includeInactive: true);
 
     /// <summary>The world-aligned box around the collider as it stands now.</summary>
     public WorldBounds Bounds
@@ -73,8 +59,7 @@ public abstract class Collider : Behaviour
     internal int CellMinZ;
     internal int CellMaxX;
     internal int CellMaxZ;
-    internal float SweepMinX;
-    internal float SweepMaxX;
+    internal SweptBounds Swept;
 
     /// <summary>The collider's box in the world from its transform as it stands now.</summary>
     internal abstract FlatBox ComputeShape();

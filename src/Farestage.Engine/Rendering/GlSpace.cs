@@ -107,14 +107,12 @@ public static class GlSpace
             if (colors is not null)
             {
                 var c = srcColors[v];
-                colors[i * 4] = ToByte(c.R);
-                colors[i * 4 + 1] = ToByte(c.G);
-                colors[i * 4 + 2] = ToByte(c.B);
-                colors[i * 4 + 3] = ToByte(c.A);
+                colors[i * 4] = Color.ToByte(c.R);
+                colors[i * 4 + 1] = Color.ToByte(c.G);
+                colors[i * 4 + 2] = Color.ToByte(c.B);
+                colors[i * 4 + 3] = Color.ToByte(c.A);
             }
         }
         return new GlMeshChunk(positions, normals, texCoords, colors, indices.ToArray());
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Farestage.Engine.Rendering;
 
-/// <summary>Collects vertices and triangles for the procedural meshes, winding each face so its normal points out.</summary>
-internal sealed class MeshBuilder
+/// <summary>
+/// Collects vertices and triangles for meshes built in code, winding each face so its normal points the way it is
+/// told: callers give corners in any order round a face and never work out the winding themselves.
+/// </summary>
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
@@ -36,11 +39,26 @@ internal sealed class MeshBuilder
         }
     }
 
-    /// <summary>Corners in order round the quad.</summary>
+    /// <summary>Corners in order round the quad, either way round.</summary>
     public void Quad(int a, int b, int c, int d, Vector3 outward)
     {
         Triangle(a, b, c, outward);
         Triangle(a, c, d, outward);
+    }
+
+    /// <summary>
+    /// A flat quad of four new vertices facing <paramref name="outward"/>, corners in order round it either way;
+    /// the picture runs from (0, 0) at <paramref name="a"/> to (1, 1) at <paramref name="c"/>.
+    /// </summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
+    {
+        var normal = Vector3.Normalize(outward);
+        Quad(
+            Vertex(a, normal, new Vector2(0f, 0f)),
+            Vertex(b, normal, new Vector2(1f, 0f)),
+            Vertex(c, normal, new Vector2(1f, 1f)),
+            Vertex(d, normal, new Vector2(0f, 1f)),
+            normal);
     }
 
     /// <summary>A box face: the picture's right along <paramref name="right"/>, its up along <paramref name="up"/>.</summary>
@@ -60,7 +78,7 @@ internal sealed class MeshBuilder
     /// A surface of revolution about Y: each profile entry is a ring at a latitude (radians, -pi/2 is the bottom
     /// pole) lifted by an offset; neighbouring rings are joined, with single triangles at the poles.
     /// </summary>
-    public void Revolve(List<(float Angle, float Offset)> profile, float radius, int segments)
+    internal void Revolve(List<(float Angle, float Offset)> profile, float radius, int segments)
     {
         var rings = new int[profile.Count][];
         var totalHeight = profile[^1].Offset + radius - (profile[0].Offset - radius);

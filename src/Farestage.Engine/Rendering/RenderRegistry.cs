@@ -30,17 +30,7 @@ public sealed class RenderRegistry : IWorldSystem
     /// </summary>
     public int StaticChanges { get; private set; }
 
-    public static RenderRegistry Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var registry = world.GetSystem<RenderRegistry>();
-        if (registry is null)
-        {
-            registry = new RenderRegistry();
-            world.AddSystem(registry);
-        }
-        return registry;
-    }
+    public static RenderRegistry Of(World world) => world.GetOrAddSystem(static _ => new RenderRegistry());
 
     void IWorldSystem.SceneUnloaded() => SceneLoads++;
 

@@ -30,17 +30,7 @@ public sealed class RenderSettings : IWorldSystem
     /// <summary>The settings of the script's world.</summary>
     public static RenderSettings Current => Of(World.Current);
 
-    public static RenderSettings Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var settings = world.GetSystem<RenderSettings>();
-        if (settings is null)
-        {
-            settings = new RenderSettings();
-            world.AddSystem(settings);
-        }
-        return settings;
-    }
+    public static RenderSettings Of(World world) => world.GetOrAddSystem(static _ => new RenderSettings());
 
     public void Reset()
     {

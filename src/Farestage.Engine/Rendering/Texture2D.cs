@@ -22,10 +22,10 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color c)
     {
         var i = (y * Width + x) * 4;
-        Pixels[i] = ToByte(c.R);
-        Pixels[i + 1] = ToByte(c.G);
-        Pixels[i + 2] = ToByte(c.B);
-        Pixels[i + 3] = ToByte(c.A);
+        Pixels[i] = Color.ToByte(c.R);
+        Pixels[i + 1] = Color.ToByte(c.G);
+        Pixels[i + 2] = Color.ToByte(c.B);
+        Pixels[i + 3] = Color.ToByte(c.A);
     }
 
     public Color GetPixel(int x, int y)
@@ -36,6 +36,4 @@ public sealed class Texture2D : Texture
 
     /// <summary>Tells the renderer the pixels changed.</summary>
     public void Apply() => Version++;
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

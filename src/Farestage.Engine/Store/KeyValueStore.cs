@@ -12,6 +12,8 @@ public sealed class KeyValueStore : IDisposable
     public const string FileName = "progress.json";
     public const string LockFileName = "progress.lock";
 
+    private const string TemporarySuffix = ".tmp";
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly ReadOnlyDictionary<string, int> readOnlyValues;
     private readonly FileStream lockStream;
@@ -54,9 +56,10 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// Opens the store in a folder, creating the folder if needed.
-    /// Unreadable files are kept aside and reported through <paramref name="log"/>, never fatal.
+    /// Damaged files are kept aside and reported through <paramref name="log"/>, never fatal.
     /// </summary>
     /// <exception cref="StoreLockedException">Another store already has the folder open.</exception>
+    /// <exception cref="StoreUnreadableException">Saved progress exists but cannot be opened; nothing was changed.</exception>
     /// <exception cref="IOException">The folder cannot be created or written to.</exception>
     public static KeyValueStore Open(string folder, Action<string>? log = null) =>
         Open(folder, log, TimeProvider.System);
@@ -81,6 +84,7 @@ public sealed class KeyValueStore : IDisposable
         {
             var store = new KeyValueStore(fullFolder, lockStream, lockPath, log, time);
             store.Load();
+            store.ClearStaleTemporaries();
             return store;
         }
         catch
@@ -240,33 +244,37 @@ public sealed class KeyValueStore : IDisposable
 
     private void Load()
     {
-        if (File.Exists(FilePath))
+        var main = ReadIfPresent(FilePath);
+        if (main is null)
         {
-            if (ProgressFile.TryRead(FilePath, out var loaded, out var reason))
+            if (ReadIfPresent(BackupPath) is { } onlyBackup)
             {
-                Fill(loaded);
-                return;
+                // A crash between the two renames of a write leaves only the backup.
+                LoadBackup($"Saved progress '{FilePath}' was missing", onlyBackup);
             }
-            if (TryKeepAside(FilePath, reason, out var kept))
-            {
-                LoadBackup($"Saved progress in '{FilePath}' could not be read ({reason}); it was kept as '{kept}'");
-            }
+            return;
         }
-        else if (File.Exists(BackupPath))
+        if (ProgressFile.TryParse(main, out var loaded, out var reason))
         {
-            // A crash between the two renames of a write leaves only the backup.
-            LoadBackup($"Saved progress '{FilePath}' was missing");
+            Fill(loaded);
+            return;
+        }
+        // Read before anything is moved, so a backup that cannot be opened leaves both files as they were.
+        var backup = ReadIfPresent(BackupPath);
+        if (TryKeepAside(FilePath, reason, out var kept))
+        {
+            LoadBackup($"Saved progress in '{FilePath}' could not be read ({reason}); it was kept as '{kept}'", backup);
         }
     }
 
-    private void LoadBackup(string whatHappened)
+    private void LoadBackup(string whatHappened, byte[]? backup)
     {
-        if (!File.Exists(BackupPath))
+        if (backup is null)
         {
             Report($"{whatHappened} and progress starts empty.");
             return;
         }
-        if (ProgressFile.TryRead(BackupPath, out var loaded, out var reason))
+        if (ProgressFile.TryParse(backup, out var loaded, out var reason))
         {
             Fill(loaded);
             Report($"{whatHappened} and progress was restored from the backup.");
@@ -276,6 +284,29 @@ public sealed class KeyValueStore : IDisposable
         if (TryKeepAside(BackupPath, reason, out var kept))
         {
             Report($"The backup '{BackupPath}' could not be read either ({reason}); it was kept as '{kept}' and progress starts empty.");
+        }
+    }
+
+    /// <summary>The file's bytes, or null when there is none.</summary>
+    /// <exception cref="StoreUnreadableException">Something is there but cannot be opened.</exception>
+    private static byte[]? ReadIfPresent(string path)
+    {
+        // True for a link too, even one whose target is gone: that is progress out of reach, not progress missing.
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException) when (!File.Exists(path))
+        {
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnreadableException(path, ex);
         }
     }
 
@@ -332,27 +363,67 @@ public sealed class KeyValueStore : IDisposable
     private void Write()
     {
         var bytes = ProgressFile.Serialize(values);
-        var tempPath = FilePath + ".tmp";
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+        // A linked progress file (kept in a synced folder, say) is replaced at its target, so the link stays.
+        var target = WriteTarget();
+        var tempPath = target + TemporarySuffix;
+        WriteFresh(tempPath, bytes);
 
         if (File.Exists(FilePath))
         {
-            var backupTempPath = BackupPath + ".tmp";
-            File.Copy(FilePath, backupTempPath, overwrite: true);
-            using (var stream = new FileStream(backupTempPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            {
-                stream.Flush(flushToDisk: true);
-            }
+            // The old bytes, not a file copy: a copy would carry a read-only mode over to the backup.
+            var backupTempPath = BackupPath + TemporarySuffix;
+            WriteFresh(backupTempPath, File.ReadAllBytes(FilePath));
             File.Move(backupTempPath, BackupPath, overwrite: true);
         }
 
-        File.Move(tempPath, FilePath, overwrite: true);
+        File.Move(tempPath, target, overwrite: true);
         IsDirty = false;
         writeFailureReported = false;
+    }
+
+    private string WriteTarget()
+    {
+        var info = new FileInfo(FilePath);
+        return info.LinkTarget is null ? FilePath : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
+    }
+
+    /// <summary>A new file with the default permissions, whatever was left at that path before.</summary>
+    private static void WriteFresh(string path, byte[] bytes)
+    {
+        DeleteStale(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Temporaries of a save that was cut short; left in place, a read-only one would fail every later save.</summary>
+    private void ClearStaleTemporaries()
+    {
+        foreach (var path in new[] { FilePath + TemporarySuffix, BackupPath + TemporarySuffix, WriteTarget() + TemporarySuffix })
+        {
+            try
+            {
+                DeleteStale(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The next save meets it again and reports it.
+            }
+        }
+    }
+
+    private static void DeleteStale(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            // Windows refuses to delete a read-only file.
+            File.SetAttributes(path, FileAttributes.Normal);
+        }
+        File.Delete(path);
     }
 
     private void Report(string line)

@@ -10,26 +10,7 @@ internal static class ProgressFile
 {
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Reads a progress file; on failure says why in words a player can act on.</summary>
-    public static bool TryRead(
-        string path,
-        [NotNullWhen(true)] out Dictionary<string, int>? values,
-        [NotNullWhen(false)] out string? reason)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            values = null;
-            reason = $"it could not be opened: {ex.Message}";
-            return false;
-        }
-        return TryParse(bytes, out values, out reason);
-    }
-
+    /// <summary>Reads a progress file's bytes; on failure says why in words a player can act on.</summary>
     public static bool TryParse(
         ReadOnlyMemory<byte> bytes,
         [NotNullWhen(true)] out Dictionary<string, int>? values,

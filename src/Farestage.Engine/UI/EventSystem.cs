@@ -33,16 +33,7 @@ public sealed class EventSystem : IWorldSystem
     public World World { get; }
 
     /// <summary>The world's event system, made on first use.</summary>
-    public static EventSystem Of(World world)
-    {
-        var system = world.GetSystem<EventSystem>();
-        if (system is null)
-        {
-            system = new EventSystem(world);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static EventSystem Of(World world) => world.GetOrAddSystem(static w => new EventSystem(w));
 
     /// <summary>The window size in pixels, as of the last <see cref="Pointer"/> or <see cref="SetScreenSize"/>.</summary>
     public int ScreenWidth { get; private set; } = (int)Canvas.DefaultReferenceWidth;
@@ -303,7 +294,7 @@ public sealed class EventSystem : IWorldSystem
             // Objects the pointer left: the old object and its parents, up to the first that also holds the new one.
             for (var t = old.Transform; t is not null; t = t.Parent)
             {
-                if (now is not null && IsSelfOrAncestor(t, now.Transform))
+                if (now is not null && now.Transform.IsChildOf(t))
                 {
                     break;
                 }
@@ -315,7 +306,7 @@ public sealed class EventSystem : IWorldSystem
             Prepare(canvas);
             for (var t = now.Transform; t is not null; t = t.Parent)
             {
-                if (old is not null && IsSelfOrAncestor(t, old.Transform))
+                if (old is not null && old.Transform.IsChildOf(t))
                 {
                     break;
                 }
@@ -439,17 +430,7 @@ public sealed class EventSystem : IWorldSystem
         data.Delta = new Vector2(data.ScreenDelta.X / scale, -data.ScreenDelta.Y / scale);
     }
 
-    private static Canvas? CanvasOf(GameObject go)
-    {
-        for (var t = go.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
-            {
-                return canvas;
-            }
-        }
-        return null;
-    }
+    private static Canvas? CanvasOf(GameObject go) => go.GetComponentInParent<Canvas>(includeInactive: true);
 
     /// <summary>The object or nearest parent (up to its canvas) with an active, enabled handler of <typeparamref name="T"/>.</summary>
     private static GameObject? FindHandler<T>(GameObject? go) where T : class
@@ -470,18 +451,6 @@ public sealed class EventSystem : IWorldSystem
             }
         }
         return null;
-    }
-
-    private static bool IsSelfOrAncestor(Transform candidate, Transform of)
-    {
-        for (var t = of; t is not null; t = t.Parent)
-        {
-            if (t == candidate)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>Calls every active, enabled handler of <typeparamref name="T"/> on the object; a failing one is logged.</summary>

@@ -105,20 +105,7 @@ public sealed class RectTransform : Component
     public Vector2 LocalToCanvas(Vector2 localPoint) => Placement.ToCanvas(localPoint);
 
     /// <summary>The canvas this rectangle is drawn on, if any.</summary>
-    public Canvas? Canvas
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (t.GameObject.GetComponent<Canvas>() is { } canvas)
-                {
-                    return canvas;
-                }
-            }
-            return null;
-        }
-    }
+    public Canvas? Canvas => GetComponentInParent<Canvas>(includeInactive: true);
 
     /// <summary>Where <paramref name="rect"/> goes inside its parent's placement.</summary>
     internal static UiPlacement PlaceUnder(RectTransform rect, in UiPlacement parent)

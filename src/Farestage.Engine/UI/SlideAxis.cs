@@ -44,15 +44,6 @@ internal static class SlideAxis
     }
 
     /// <summary>The rectangle a handle slides in: the handle's parent, else the given fallback.</summary>
-    public static RectTransform Track(RectTransform? handle, RectTransform fallback)
-    {
-        for (var t = handle?.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<RectTransform>() is { } rect)
-            {
-                return rect;
-            }
-        }
-        return fallback;
-    }
+    public static RectTransform Track(RectTransform? handle, RectTransform fallback) =>
+        handle?.Transform.Parent?.GetComponentInParent<RectTransform>(includeInactive: true) ?? fallback;
 }

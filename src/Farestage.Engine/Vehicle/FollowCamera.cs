@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Engine.Input;
+using Farestage.Engine.Physics;
 
 namespace Farestage.Engine.Vehicle;
 
@@ -7,12 +8,17 @@ namespace Farestage.Engine.Vehicle;
 /// Keeps a camera behind and above a target, smoothed so it swings round corners like a chase camera.
 /// With <see cref="Orbit"/> on, dragging the pointer (or the right stick) turns it around the target;
 /// switching it off brings it back behind.
+/// <para>
+/// When a solid (not a trigger, not one of the target's own colliders) stands between the target and the camera,
+/// the camera pulls in in front of it at once, so the view is never a wall, and eases back out once the way is clear.
+/// </para>
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
     private float orbitYaw;
     private float orbitPitch;
     private Vector3 smoothedPosition;
+    private float pulledIn;
     private bool placed;
 
     public Transform? Target { get; set; }
@@ -26,6 +32,12 @@ public sealed class FollowCamera : Behaviour
 
     /// <summary>How quickly the camera catches up, per second; higher is stiffer.</summary>
     public float Stiffness { get; set; } = 4f;
+
+    /// <summary>Metres kept between the camera and a solid it pulled in for.</summary>
+    public float Clearance { get; set; } = 0.5f;
+
+    /// <summary>How quickly the camera eases back out once nothing is in the way, per second; higher is quicker.</summary>
+    public float PullOutRate { get; set; } = 2f;
 
     /// <summary>Degrees the orbit turns per pixel dragged.</summary>
     public float DragDegreesPerPixel { get; set; } = 0.3f;
@@ -71,6 +83,8 @@ public sealed class FollowCamera : Behaviour
         var heading = MathF.Atan2(forward.X, forward.Z) * Rotations.RadToDeg + orbitYaw;
         var back = Vector3.Transform(-Vector3.UnitZ, Rotations.Euler(orbitPitch, heading, 0f));
         var desired = Target.Position + back * Distance + Vector3.UnitY * Height;
+        var pivot = Target.Position + Vector3.UnitY * LookHeight;
+        var wasPlaced = placed;
         if (!placed)
         {
             smoothedPosition = desired;
@@ -82,7 +96,41 @@ public sealed class FollowCamera : Behaviour
             var k = 1f - MathF.Exp(-Stiffness * dt);
             smoothedPosition += (desired - smoothedPosition) * k;
         }
-        Transform.Position = smoothedPosition;
-        Transform.LookAt(Target.Position + Vector3.UnitY * LookHeight);
+        Transform.Position = KeepInView(pivot, smoothedPosition, wasPlaced, dt);
+        Transform.LookAt(pivot);
+    }
+
+    /// <summary>Where the camera can stand on the way from the pivot to <paramref name="wanted"/> with nothing solid between.</summary>
+    private Vector3 KeepInView(Vector3 pivot, Vector3 wanted, bool eased, float dt)
+    {
+        var offset = wanted - pivot;
+        var full = offset.Length();
+        if (full < 1e-4f)
+        {
+            return wanted;
+        }
+        var free = full;
+        // The bus's own hull and sensors never hide the bus.
+        var own = Target!.GetComponentInParent<Rigidbody>(includeInactive: true)?.Transform ?? Target;
+        if (PhysicsWorld.Of(GameObject.World).Raycast(pivot, offset, full + Clearance, out var hit, ignore: own))
+        {
+            free = MathF.Max(0f, hit.Distance - Clearance);
+        }
+        // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
+        var needed = MathF.Max(0f, full - free);
+        if (!eased || needed >= pulledIn)
+        {
+            pulledIn = needed;
+        }
+        else
+        {
+            pulledIn += (needed - pulledIn) * (1f - MathF.Exp(-PullOutRate * dt));
+            if (pulledIn < 1e-4f)
+            {
+                pulledIn = 0f;
+            }
+        }
+        var reach = MathF.Max(0f, full - pulledIn);
+        return pivot + offset * (reach / full);
     }
 }

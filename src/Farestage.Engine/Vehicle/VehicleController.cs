@@ -16,6 +16,7 @@ public sealed class VehicleController : Behaviour
 
     private float keySteer;
     private bool throttleWasHeld;
+    private bool brakeWasHeld;
     private bool padGearWasDown;
     private DriveInput pending;
 
@@ -75,10 +76,21 @@ public sealed class VehicleController : Behaviour
     /// <summary>The engine hum; its pitch follows the speed.</summary>
     public AudioSource? EngineSound { get; set; }
 
+    /// <summary>
+    /// What the keyboard and gamepad ask this frame, for the on-screen controls to show. The touch steer buttons
+    /// ease in with the keys, so their steering is in it too; the pedals, wheel, tilt and joystick are not.
+    /// </summary>
+    public DriveInput DeviceInput { get; private set; }
+
     /// <summary>The throttle went down or came up, from any control.</summary>
     public event Action? ThrottlePressed;
 
     public event Action? ThrottleReleased;
+
+    /// <summary>The brake went down or came up, from any control.</summary>
+    public event Action? BrakePressed;
+
+    public event Action? BrakeReleased;
 
     public event Action<Gear>? GearChanged;
 
@@ -93,33 +105,34 @@ public sealed class VehicleController : Behaviour
             Gear = Gear == Gear.Drive ? Gear.Reverse : Gear.Drive;
         }
 
-        var throttle = Pedal(keys, Key.W, Key.Up, GamepadAxis.RightTrigger, ThrottleHeld);
-        var brake = Pedal(keys, Key.S, Key.Down, GamepadAxis.LeftTrigger, BrakeHeld);
+        // Keys steer smoothly in and out, like a wheel turned by hand.
+        var keyTarget = (Held(keys, Key.D, Key.Right) || RightHeld ? 1f : 0f) - (Held(keys, Key.A, Key.Left) || LeftHeld ? 1f : 0f);
+        var rate = KeySteerRate * GameObject.World.Clock.UnscaledDeltaTime;
+        keySteer = Math.Clamp(keyTarget, keySteer - rate, keySteer + rate);
+        var deviceSteer = keySteer + keys.GetAxis(GamepadAxis.LeftX);
+        DeviceInput = new DriveInput(
+            Pedal(keys, Key.W, Key.Up, GamepadAxis.RightTrigger),
+            Pedal(keys, Key.S, Key.Down, GamepadAxis.LeftTrigger),
+            Math.Clamp(deviceSteer, -1f, 1f),
+            keys.IsKeyDown(Key.Space) || keys.IsGamepadButtonDown(GamepadButton.South));
+
+        var throttle = ThrottleHeld ? 1f : DeviceInput.Throttle;
+        var brake = BrakeHeld ? 1f : DeviceInput.Brake;
         if (ControlMode == SteeringMode.Joystick)
         {
             throttle = MathF.Max(throttle, ScreenPedal);
             brake = MathF.Max(brake, -ScreenPedal);
         }
-
-        // Keys steer smoothly in and out, like a wheel turned by hand.
-        var keyTarget = (Held(keys, Key.D, Key.Right) || RightHeld ? 1f : 0f) - (Held(keys, Key.A, Key.Left) || LeftHeld ? 1f : 0f);
-        var rate = KeySteerRate * GameObject.World.Clock.UnscaledDeltaTime;
-        keySteer = Math.Clamp(keyTarget, keySteer - rate, keySteer + rate);
-        var steer = keySteer + keys.GetAxis(GamepadAxis.LeftX);
+        var steer = deviceSteer;
         if (ControlMode != SteeringMode.TouchButtons)
         {
             steer += ScreenSteer;
         }
-
-        var handbrake = HandbrakeHeld || keys.IsKeyDown(Key.Space) || keys.IsGamepadButtonDown(GamepadButton.South);
-        pending = new DriveInput(throttle, brake, Math.Clamp(steer, -1f, 1f), handbrake);
+        pending = new DriveInput(throttle, brake, Math.Clamp(steer, -1f, 1f), HandbrakeHeld || DeviceInput.Handbrake);
 
         var throttleHeld = throttle > 0f;
-        if (throttleHeld != throttleWasHeld)
-        {
-            throttleWasHeld = throttleHeld;
-            (throttleHeld ? ThrottlePressed : ThrottleReleased)?.Invoke();
-        }
+        Tell(throttleHeld, ref throttleWasHeld, ThrottlePressed, ThrottleReleased);
+        Tell(brake > 0f, ref brakeWasHeld, BrakePressed, BrakeReleased);
 
         if (EngineSound is not null)
         {
@@ -145,8 +158,17 @@ public sealed class VehicleController : Behaviour
         body.AngularVelocityY = Dynamics.YawRateDegrees;
     }
 
+    private static void Tell(bool held, ref bool wasHeld, Action? pressed, Action? released)
+    {
+        if (held != wasHeld)
+        {
+            wasHeld = held;
+            (held ? pressed : released)?.Invoke();
+        }
+    }
+
     private static bool Held(InputState keys, Key a, Key b) => keys.IsKeyDown(a) || keys.IsKeyDown(b);
 
-    private static float Pedal(InputState keys, Key a, Key b, GamepadAxis trigger, bool screen) =>
-        Held(keys, a, b) || screen ? 1f : Math.Clamp(keys.GetAxis(trigger), 0f, 1f);
+    private static float Pedal(InputState keys, Key a, Key b, GamepadAxis trigger) =>
+        Held(keys, a, b) ? 1f : Math.Clamp(keys.GetAxis(trigger), 0f, 1f);
 }

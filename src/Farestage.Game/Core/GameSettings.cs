@@ -14,15 +14,5 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>The store page of the second cross-promoted game.</summary>
     public string CrossPromoB { get; set; } = "https://farestage.example/more-games/b";
 
-    public static GameSettings Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var settings = world.GetSystem<GameSettings>();
-        if (settings is null)
-        {
-            settings = new GameSettings();
-            world.AddSystem(settings);
-        }
-        return settings;
-    }
+    public static GameSettings Of(World world) => world.GetOrAddSystem(static _ => new GameSettings());
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Farestage.Game.Core;
 
 /// <summary>Every text the game shows, written once and used exactly as it stands.</summary>
@@ -56,5 +58,52 @@ public static class GameTexts
         "Bus Hostess : Smoking Is Prohibited For The Duration Of The Journey. Thank You For Choosing Our Bus Services.",
         "Bus Hostess : I'll Talk To You Again Before We Reach Our Destination..",
         "Bus Hostess : Until Then, Relax And Enjoy The Rest Of The Journey.",
+    ];
+
+    // ---- Level captions, the failed panel's reasons, the keys -------------------------------------------
+
+    /// <summary>Put before the level number over the countdown.</summary>
+    public const string LevelCaptionPrefix = "LEVEL ";
+
+    /// <summary>The menu's line for the level to drive next.</summary>
+    public static string MenuLevel(int number) => "Level " + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The menu's line once every playable level has been won.</summary>
+    public const string AllRoutesDriven = "All routes driven";
+
+    /// <summary>The failed panel's line when the countdown ran out.</summary>
+    public const string FailedOutOfTime = "Time ran out. Try the route again?";
+
+    /// <summary>The failed panel's line when the tank ran dry.</summary>
+    public const string FailedOutOfFuel = "The fuel ran out. Try the route again?";
+
+    /// <summary>The failed panel's line when the bus's health ran out.</summary>
+    public const string FailedWrecked = "The bus is wrecked. Try the route again?";
+
+    /// <summary>The title of the list of keys shown on F1, and its closing hint.</summary>
+    public const string KeysTitle = "KEYS";
+
+    public const string KeysClose = "F1 or Esc closes this list";
+
+    /// <summary>The rows of the list of keys: the keys, then what they do.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> KeyHelp { get; } =
+    [
+        ("W  /  Up", "Throttle"),
+        ("S  /  Down", "Brake"),
+        ("A  D  /  Left  Right", "Steer"),
+        ("Space", "Handbrake"),
+        ("R", "Drive / reverse"),
+        ("E", "Engine start / stop"),
+        ("H", "Horn"),
+        ("C", "Camera view"),
+        ("M", "Map"),
+        ("L", "Left mirror"),
+        ("O", "Doors"),
+        ("T", "Luggage trunk"),
+        ("+  /  -", "Speed setting"),
+        ("Esc", "Pause / resume"),
+        ("F1", "This list"),
+        ("F11  /  F12", "Full screen / screenshot"),
+        ("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"),
     ];
 }

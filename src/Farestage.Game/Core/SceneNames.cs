@@ -15,4 +15,10 @@ public static class SceneNames
 
     /// <summary>The sandbox city with a bus to drive, a stop bay, a wall and a car on a path.</summary>
     public const string DrivingSandbox = "DrivingSandbox";
+
+    /// <summary>Passengers, the officer and a luggage hand-over on a pavement, to look at the figures.</summary>
+    public const string PeopleSandbox = "PeopleSandbox";
+
+    /// <summary>Each bus model with its doors, hatch, seats and fittings, to look at them.</summary>
+    public const string BusSandbox = "BusSandbox";
 }

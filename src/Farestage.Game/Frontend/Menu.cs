@@ -4,8 +4,9 @@ using Farestage.Game.Core;
 namespace Farestage.Game.Frontend;
 
 /// <summary>
-/// The menu controller. For now only what the gameplay scene reads after the menu scene is gone: the chosen
-/// level number and the showroom index. Both are class-wide, so they outlive the menu object and are there
+/// The menu controller: the first start's saved keys, the level to drive next (on from a won level's "Next"),
+/// and the menu's commands. It also keeps what the gameplay scene reads after the menu scene is gone, the chosen
+/// level number and the showroom index; both are class-wide, so they outlive the menu object and are there
 /// (as 0) even when the game was started straight into a level.
 /// </summary>
 public sealed class Menu : Behaviour
@@ -29,7 +30,7 @@ public sealed class Menu : Behaviour
     /// <summary>Seconds of loading screen between "Play_Ok" and the gameplay scene.</summary>
     public const float LoadingDelay = 2.5f;
 
-    /// <summary>Shows the chosen level's number (the level selection and showroom come later).</summary>
+    /// <summary>Shows the chosen level's number.</summary>
     public Farestage.Engine.UI.Label? LevelText;
 
     /// <summary>Shown while the gameplay scene is on its way.</summary>
@@ -78,7 +79,7 @@ public sealed class Menu : Behaviour
     {
         if (LevelText is not null)
         {
-            LevelText.Text = levelnum <= GameLimits.PlayableLevels ? $"Level {levelnum}" : "All routes driven";
+            LevelText.Text = levelnum <= GameLimits.PlayableLevels ? GameTexts.MenuLevel(levelnum) : GameTexts.AllRoutesDriven;
         }
     }
 

@@ -34,9 +34,20 @@ public sealed class ScenarioRunnerTests : IDisposable
     private (int Code, string[] Output) Run(string script)
     {
         var output = new StringWriter();
-        var runner = new ScenarioRunner(world, output, new ScenarioHooks(), [typeof(Dispatcher).Assembly]);
+        var runner = new ScenarioRunner(world, output, new ScenarioHooks { SendCommand = ToStandIn }, [typeof(Dispatcher).Assembly]);
         var code = runner.Run(ScenarioParser.Parse(script));
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    // Commands go to the stand-in as the game's dispatcher hands them to its live level manager.
+    private static bool ToStandIn(string command)
+    {
+        if (Slot.Live(Dispatcher.instance) is not { } dispatcher)
+        {
+            return false;
+        }
+        dispatcher.Functions(command);
+        return true;
     }
 
     [Fact]
@@ -96,10 +107,34 @@ public sealed class ScenarioRunnerTests : IDisposable
     [InlineData("expect key Cash == 1 2", "line 1: 'expect' takes 4 word(s) after it.")]
     [InlineData("press throttle", "line 1: 'press' is not available in this build of the game.")]
     [InlineData("scene Garage", "line 1: unknown scene 'Garage'.")]
+    [InlineData("frames -1", "line 1: frames runs 0 to 5184000 frames (a day of game time), not -1.")]
+    [InlineData("frames 5184001", "line 1: frames runs 0 to 5184000 frames (a day of game time), not 5184001.")]
+    [InlineData("wait -0.5", "line 1: wait runs 0 to 86400 seconds (a day of game time), not -0.5.")]
+    [InlineData("wait 1e9", "line 1: wait runs 0 to 86400 seconds (a day of game time), not 1e9.")]
+    [InlineData("scene Stand\nprint field Dispatcher.Samples", "line 2: 'Dispatcher.Samples' is a ReadOnlySpan<Single>, which a scenario cannot read as a value.")]
     public void A_scenario_that_cannot_run_names_its_line(string script, string message)
     {
         var error = Assert.Throws<ScenarioException>(() => Run(script));
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_script_that_throws_fails_the_scenario_once_at_the_line_it_threw_in()
+    {
+        world.RethrowScriptErrors = false;
+        var (code, output) = Run("""
+            scene Stand
+            call Dispatcher.Break
+            frames 30
+            expect key Cash == 0
+            frames 30
+            """);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+            ["FAIL 3: Dispatcher.Update on 'Manager' threw InvalidOperationException: no bus 7", "ok 4: expect key Cash == 0",
+             "1 passed, 1 failed"],
+            output);
     }
 
     [Fact]

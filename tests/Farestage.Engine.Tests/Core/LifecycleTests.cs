@@ -141,4 +141,21 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(r.IsDestroyed);
         Assert.Null(world.FindByName("R", includeInactive: true));
     }
+
+    [Fact]
+    public void Activating_a_branch_wakes_its_scripts_once_every_object_in_it_is_active()
+    {
+        var root = new GameObject("Level", world);
+        root.SetActive(false);
+        var walker = Make("Walker", root);
+        var point = Make("Point", root);
+        point.GameObject.Tag = "Respawn";
+        var found = -1;
+        walker.OnAwake = _ => found = world.FindAllWithTag("Respawn").Length;
+
+        root.SetActive(true);
+
+        Assert.Equal(1, found);
+        Assert.Equal(["Walker.Awake", "Walker.OnEnable", "Point.Awake", "Point.OnEnable"], journal);
+    }
 }

@@ -8,8 +8,14 @@ internal sealed class Recorder : Behaviour
     public List<string> Journal = [];
     public Action<Recorder>? OnUpdate;
     public bool RecordFixed;
+    public Action<Recorder>? OnAwake;
 
-    protected internal override void Awake() => Note(nameof(Awake));
+    protected internal override void Awake()
+    {
+        Note(nameof(Awake));
+        OnAwake?.Invoke(this);
+    }
+
     protected internal override void OnEnable() => Note(nameof(OnEnable));
     protected internal override void Start() => Note(nameof(Start));
 

@@ -5,7 +5,7 @@ namespace Farestage.Engine.Tests.Core;
 /// <summary>A headless world whose script errors fail the test.</summary>
 internal static class TestWorld
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameClock.FrameTime;
 
     public static World Create() => new() { RethrowScriptErrors = true };
 }

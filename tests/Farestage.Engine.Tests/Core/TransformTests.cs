@@ -58,6 +58,32 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Parent_lookups_walk_up_from_the_object_itself_and_pass_over_inactive_objects_unless_asked()
+    {
+        var bus = new GameObject("Bus", world);
+        var busRecorder = bus.AddComponent<Recorder>();
+        var body = new GameObject("Body", world);
+        body.Transform.SetParent(bus.Transform);
+        var bodyRecorder = body.AddComponent<Recorder>();
+        var sensor = new GameObject("Sensor", world);
+        sensor.Transform.SetParent(body.Transform);
+        var other = new GameObject("Other", world);
+
+        Assert.Same(bodyRecorder, sensor.GetComponentInParent<Recorder>());
+        Assert.Same(bodyRecorder, body.Transform.GetComponentInParent<Recorder>());
+        Assert.Null(other.GetComponentInParent<Recorder>());
+        body.SetActive(false);
+        Assert.Same(busRecorder, sensor.GetComponentInParent<Recorder>());
+        Assert.Same(bodyRecorder, sensor.GetComponentInParent<Recorder>(includeInactive: true));
+
+        Assert.True(sensor.Transform.IsChildOf(bus.Transform));
+        Assert.True(bus.Transform.IsChildOf(bus.Transform));
+        Assert.False(bus.Transform.IsChildOf(sensor.Transform));
+        Assert.False(other.Transform.IsChildOf(bus.Transform));
+        Assert.Throws<InvalidOperationException>(() => bus.Transform.SetParent(sensor.Transform));
+    }
+
+    [Fact]
     public void LookAt_faces_the_point_with_the_world_up_and_MoveTowards_stops_on_it()
     {
         var t = new GameObject("T", world).Transform;

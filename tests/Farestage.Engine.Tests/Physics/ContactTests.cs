@@ -45,6 +45,28 @@ public sealed class ContactTests : IDisposable
         Assert.True(bus.Transform.Position.Z + 6f < 29.851f);
     }
 
+    [Fact]
+    public void A_bus_whose_hull_and_bumper_both_touch_a_wall_hits_it_once_while_the_bumper_hears_its_own()
+    {
+        var wall = scene.Box("Wall", new Vector3(0, 1.5f, 30), new Vector3(20, 3, 0.3f));
+        var bus = scene.Body("Bus", new Vector3(0, 1.5f, 0), new Vector3(2.5f, 3, 12));
+        // Flush with the hull's front, so both touch the wall in the same step.
+        var bumper = scene.Box("Bumper", new Vector3(0, -1, 5.9f), new Vector3(2.5f, 0.5f, 0.2f), parent: bus.Transform);
+        var busLog = PhysicsScene.Log(bus);
+        var bumperLog = PhysicsScene.Log(bumper);
+        var wallLog = PhysicsScene.Log(wall);
+        var driver = bus.GameObject.AddComponent<Driver>();
+
+        driver.Velocity = new Vector3(0, 0, 20);
+        scene.Run(100);
+        driver.Velocity = new Vector3(0, 0, -5);
+        scene.Run(50);
+
+        Assert.Equal(["hit Wall", "part Wall"], busLog.Events);
+        Assert.Equal(["hit Wall", "part Wall"], bumperLog.Events);
+        Assert.Equal(["hit Bumper", "hit Bus", "part Bumper", "part Bus"], wallLog.Events.Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -60,6 +60,40 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_body_with_a_hull_and_a_sensor_enters_a_zone_once_while_the_sensor_hears_its_own_entries()
+    {
+        var zone = scene.Box("Zone", new Vector3(0, 1, 10), new Vector3(8, 2, 2), trigger: true);
+        var bus = scene.Body("Bus", new Vector3(0, 1, 0), new Vector3(2.5f, 2, 6));
+        var sensor = scene.Box("Sensor", new Vector3(0, 0, 2.5f), new Vector3(2, 2, 0.5f), trigger: true, parent: bus.Transform);
+        var busLog = PhysicsScene.Log(bus);
+        var sensorLog = PhysicsScene.Log(sensor);
+        var zoneLog = PhysicsScene.Log(zone);
+
+        // Through and back, then hidden while both overlap and shown again: the bus's count must not drift.
+        bus.Velocity = new Vector3(0, 0, 8);
+        scene.RunUntil(() => bus.Transform.Position.Z > 20f);
+        bus.Velocity = new Vector3(0, 0, -8);
+        scene.RunUntil(() => bus.Transform.Position.Z < 8f);
+        bus.Velocity = Vector3.Zero;
+        scene.Run(2);
+        zone.GameObject.SetActive(false);
+        scene.Run(2);
+        zone.GameObject.SetActive(true);
+        scene.Run(2);
+        bus.Velocity = new Vector3(0, 0, -8);
+        scene.RunUntil(() => bus.Transform.Position.Z < 0f);
+
+        string[] twiceAndOnceMore = ["enter Zone", "exit Zone", "enter Zone", "enter Zone", "exit Zone"];
+        Assert.Equal(twiceAndOnceMore, busLog.Events);
+        Assert.Equal(twiceAndOnceMore, sensorLog.Events);
+        // The zone is no body: it hears each collider.
+        Assert.Equal(3, zoneLog.Events.Count(e => e == "enter Bus"));
+        Assert.Equal(3, zoneLog.Events.Count(e => e == "enter Sensor"));
+        Assert.Equal(2, zoneLog.Events.Count(e => e == "exit Sensor"));
+        Assert.Equal(2, zoneLog.Events.Count(e => e == "exit Bus"));
+    }
+
+    [Fact]
     public void A_zone_hidden_while_overlapped_ends_silently_and_enters_again_when_shown()
     {
         var zone = scene.Box("Zone", new Vector3(0, 1, 10), new Vector3(8, 2, 4), trigger: true);
@@ -90,5 +124,24 @@ public sealed class TriggerTests : IDisposable
         body.Velocity = new Vector3(0, 0, 10);
         scene.RunUntil(() => body.Transform.Position.Z > 15f);
         Assert.Equal(["enter Zone", "enter Zone", "exit Zone"], bodyLog.Events);
+    }
+
+    [Fact]
+    public void A_zone_the_body_hides_on_entry_is_still_heard_by_a_sensor_that_reached_it_in_the_same_step()
+    {
+        // The hitch sits flush with the nose, so hull and hitch reach the zone together.
+        var zone = scene.Box("Zone", new Vector3(0, 1, 10), new Vector3(8, 2, 2), trigger: true);
+        var bus = scene.Body("Bus", new Vector3(0, 1, 0), new Vector3(2.5f, 2, 6));
+        var hitch = scene.Box("Hitch", new Vector3(0, 0, 2.75f), new Vector3(1, 1, 0.5f), trigger: true, parent: bus.Transform);
+        var busLog = PhysicsScene.Log(bus);
+        var hitchLog = PhysicsScene.Log(hitch);
+        busLog.OnEnter = (_, other) => other.GameObject.SetActive(false);
+
+        bus.Velocity = new Vector3(0, 0, 8);
+        scene.RunUntil(() => bus.Transform.Position.Z > 20f);
+
+        Assert.False(zone.GameObject.ActiveSelf);
+        Assert.Equal(["enter Zone"], busLog.Events);
+        Assert.Equal(["enter Zone"], hitchLog.Events);
     }
 }

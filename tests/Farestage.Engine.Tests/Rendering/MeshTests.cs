@@ -53,6 +53,26 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Built_quads_face_the_way_asked_whichever_way_round_their_corners_run()
+    {
+        var b = new MeshBuilder();
+        // Lane marks: the same corner order turns one way along X and the other along Z.
+        foreach (var alongX in new[] { true, false })
+        {
+            Vector3 P(float along, float across) => alongX ? new Vector3(along, 0f, across) : new Vector3(across, 0f, along);
+            b.Quad(P(-2f, -0.125f), P(-2f, 0.125f), P(2f, 0.125f), P(2f, -0.125f), Vector3.UnitY);
+        }
+        var mesh = b.Build("Marks");
+
+        Assert.Equal(4, mesh.TriangleCount);
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            Assert.True(Vector3.Dot(Scenery.FaceNormal(mesh.Positions, mesh.Indices, t), Vector3.UnitY) > 0f, $"triangle {t / 3} faces down");
+        }
+        Assert.All(mesh.Normals.ToArray(), n => Assert.Equal(Vector3.UnitY, n));
+    }
+
+    [Fact]
     public void Box_sides_map_the_picture_upright()
     {
         var mesh = Mesh.Box();

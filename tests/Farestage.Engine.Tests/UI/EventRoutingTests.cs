@@ -146,7 +146,7 @@ public sealed class EventRoutingTests : IDisposable
         for (var i = 0; i < 80; i++)
         {
             seen.Add(field.CaretVisible);
-            ui.World.Step(1f / 60f);
+            ui.World.Step(GameClock.FrameTime);
         }
         Assert.True(field.IsFocused);
         Assert.Equal(2, seen.Count);

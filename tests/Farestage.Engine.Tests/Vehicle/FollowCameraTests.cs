@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Engine.Physics;
 using Farestage.Engine.Tests.Core;
 using Farestage.Engine.Vehicle;
 
@@ -46,5 +47,62 @@ public sealed class FollowCameraTests : IDisposable
         follow.Orbit = false;
         world.StepFrames(240);
         Assert.True(Vector3.Distance(Behind, follow.Transform.Position) < 0.05f);
+    }
+
+    /// <summary>A box 6 m behind the bus (it faces +X), across the line from the bus to the camera.</summary>
+    private BoxCollider Behind6m(string name, float height = 20f, bool trigger = false, Transform? parent = null)
+    {
+        var go = new GameObject(name, world);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent);
+        }
+        go.Transform.Position = new Vector3(-6f, height / 2f, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.5f, height, 20f);
+        box.IsTrigger = trigger;
+        return box;
+    }
+
+    [Fact]
+    public void A_wall_behind_the_bus_pulls_the_camera_in_at_once_and_it_eases_back_out_when_the_wall_goes()
+    {
+        world.StepFrames(2);
+        var wall = Behind6m("Wall");
+        world.StepFrames(1);
+
+        var x = follow.Transform.Position.X;
+        Assert.InRange(x, -5.75f + 0.4f, -5.75f + 0.6f);
+
+        wall.GameObject.SetActive(false);
+        var distance = Vector3.Distance(bus.Position, follow.Transform.Position);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            world.StepFrames(1);
+            var now = Vector3.Distance(bus.Position, follow.Transform.Position);
+            Assert.InRange(now - distance, 0f, 0.5f);
+            distance = now;
+        }
+        Assert.True(Vector3.Distance(Behind, follow.Transform.Position) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData("a trigger zone")]
+    [InlineData("a low wall the view passes over")]
+    [InlineData("the bus's own hitch")]
+    public void What_does_not_block_the_view_leaves_the_camera_where_it_was(string what)
+    {
+        bus.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        bus.GameObject.AddComponent<BoxCollider>().Size = new Vector3(2.5f, 3f, 12f);
+        _ = what switch
+        {
+            "a trigger zone" => Behind6m("Zone", trigger: true),
+            "a low wall the view passes over" => Behind6m("Kerb", height: 1f),
+            _ => Behind6m("Hitch", parent: bus),
+        };
+
+        world.StepFrames(2);
+
+        Assert.True(Vector3.Distance(Behind, follow.Transform.Position) < 0.01f);
     }
 }

@@ -24,7 +24,7 @@ public sealed class VehicleControllerTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private void Drive(float seconds) => world.StepFrames((int)(seconds * 60f));
+    private void Drive(float seconds) => world.StepFrames(GameClock.FramesFor(seconds));
 
     [Fact]
     public void A_frozen_bus_stays_put_under_throttle_and_drives_off_when_released()

@@ -60,7 +60,7 @@ public sealed class WidgetTests
 
     [Theory]
     [InlineData(1f / 30f)]
-    [InlineData(1f / 60f)]
+    [InlineData(GameClock.FrameTime)]
     public void Rotate_turns_a_fixed_step_per_frame_whatever_the_frame_time(float frame)
     {
         using var game = new GameFixture();
@@ -81,9 +81,9 @@ public sealed class WidgetTests
             spinner.speed = 90f;
             wheel = spinner.Transform;
         });
-        game.World.StepFrames(60, 1f / 60f);
+        game.World.StepFrames(60, GameClock.FrameTime);
         game.World.Clock.TimeScale = 0f;
-        game.World.StepFrames(60, 1f / 60f);
+        game.World.StepFrames(60, GameClock.FrameTime);
         AssertTurnedAboutX(-90f, wheel);
     }
 
@@ -130,7 +130,7 @@ public sealed class WidgetTests
             var cash = new GameObject("Cash", w).AddComponent<uiManage>();
             cash.textScore = label = new GameObject("Label", w).AddComponent<Label>();
         });
-        game.World.Step(1f / 60f);
+        game.World.Step(GameClock.FrameTime);
         Assert.Equal(0, uiManage.score);
         Assert.Equal("-40", label.Text);
     }

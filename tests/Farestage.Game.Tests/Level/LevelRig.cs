@@ -20,7 +20,7 @@ namespace Farestage.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelRig : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameClock.FrameTime;
 
     /// <summary>A frame time that is exact in binary, so long runs add up to whole seconds without rounding.</summary>
     public const float Tick = 0.25f;

@@ -54,6 +54,18 @@ public sealed class DrivingControls : Behaviour
     public static DrivingControls Create(Transform canvasParent, VehicleController bus, DrivingCaptions captions) =>
         DrivingControlsLayout.Build(canvasParent, bus, captions);
 
+    /// <summary>Every part of the controls drives <paramref name="bus"/> from now on, and its mode's steering shows.</summary>
+    public void Bind(VehicleController bus)
+    {
+        ArgumentNullException.ThrowIfNull(bus);
+        Bus = bus;
+        foreach (var part in GameObject.GetComponentsInChildren<IVehicleControl>(includeInactive: true))
+        {
+            part.Bus = bus;
+        }
+        Show(bus.ControlMode);
+    }
+
     public GameObject? GroupFor(SteeringMode mode) => mode switch
     {
         SteeringMode.TouchButtons => ButtonsGroup,

@@ -8,7 +8,7 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// (the R key, the gamepad, a script) moves the bar. Optionally lights the letter of the gear engaged and
 /// colours the handle by gear.
 /// </summary>
-public sealed class GearSelector : Behaviour
+public sealed class GearSelector : Behaviour, IVehicleControl
 {
     private readonly Action<float> onValue;
     private readonly Action<Gear> onGear;

@@ -6,12 +6,14 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// <summary>
 /// A button that acts for as long as it is held rather than on a click. It is held while the press that began
 /// on it stays over it: sliding off lets go (and sliding back on takes hold again), as does the release, the
-/// button becoming non-interactable, and the button being hidden or disabled mid-press. While held its face
-/// shrinks a little and its glow shows, so a finger (or the mouse) can see it took.
+/// button becoming non-interactable, and the button being hidden or disabled mid-press. While held, or while
+/// what it controls is worked another way (<see cref="HeldElsewhere"/>), its face shrinks a little and its glow
+/// shows, so a finger (or the mouse) can see it took.
 /// </summary>
 public abstract class HoldButton : Selectable
 {
     private bool held;
+    private bool looksHeld;
 
     /// <summary>The picture that shrinks while held; a child, so the part that catches the pointer keeps its size.</summary>
     public RectTransform? Face { get; set; }
@@ -70,10 +72,18 @@ public abstract class HoldButton : Selectable
         base.Update();
         // Catches what sends no pointer event, such as the button made non-interactable mid-press.
         Refresh();
+        var look = held || HeldElsewhere;
+        if (look != looksHeld)
+        {
+            ShowHeld(look);
+        }
     }
 
     /// <summary>Passes the change to what the button controls.</summary>
     protected abstract void HeldChanged(bool isHeld);
+
+    /// <summary>What the button controls is worked without it (a key, a gamepad), so it looks held though no finger is on it.</summary>
+    protected virtual bool HeldElsewhere => false;
 
     private void Refresh()
     {
@@ -90,6 +100,7 @@ public abstract class HoldButton : Selectable
 
     private void ShowHeld(bool on)
     {
+        looksHeld = on;
         if (Face is { IsDestroyed: false } face)
         {
             var s = on ? PressedScale : 1f;

@@ -8,8 +8,8 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// over <see cref="ReturnSeconds"/> of real time so it also returns while the game is paused. Letting go by
 /// release, end of drag or the control being hidden all count.
 /// </summary>
-public abstract class SpringBackControl : Behaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler
+public abstract class SpringBackControl : Behaviour, IVehicleControl, IPointerDownHandler, IPointerUpHandler,
+    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private SpringReturn spring;
 

@@ -1,7 +1,7 @@
 namespace Farestage.Engine.Vehicle.Controls;
 
 /// <summary>A left or right button of the touch-buttons mode: turns the wheels that way while held.</summary>
-public sealed class SteerButton : HoldButton
+public sealed class SteerButton : HoldButton, IVehicleControl
 {
     public VehicleController? Bus { get; set; }
 

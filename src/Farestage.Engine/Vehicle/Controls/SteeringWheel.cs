@@ -6,13 +6,15 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// <summary>
 /// A round wheel the player grabs and turns by dragging around its centre. The turn adds up across the drag
 /// (so it can go past half a turn), is held within ±<see cref="MaxAngle"/>, and steers the vehicle by its share
-/// of that. On release the wheel springs back to centre over <see cref="ReturnSeconds"/> of real time.
+/// of that. On release the wheel springs back to centre over <see cref="ReturnSeconds"/> of real time. The
+/// picture also turns with the steering of the keys and the gamepad, without steering a second time.
 /// </summary>
 public sealed class SteeringWheel : SpringBackControl
 {
     private float releasedAt;
     private float lastPointerAngle;
     private bool hasReference;
+    private float shownAngle;
 
     /// <summary>The picture that turns (about its pivot); a child, so the part that catches the pointer stays put.</summary>
     public RectTransform? Wheel { get; set; }
@@ -31,6 +33,12 @@ public sealed class SteeringWheel : SpringBackControl
 
     /// <summary>The steering it gives, −1 (full left) .. 1 (full right).</summary>
     public float Steer => MaxAngle > 0f ? Angle / MaxAngle : 0f;
+
+    protected internal override void Update()
+    {
+        base.Update();
+        Show();
+    }
 
     protected override void Grabbed() => hasReference = false;
 
@@ -71,14 +79,24 @@ public sealed class SteeringWheel : SpringBackControl
             return;
         }
         Angle = angle;
-        if (Wheel is { IsDestroyed: false } wheel)
-        {
-            // The interface turns about z counter-clockwise as seen on screen.
-            wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * Rotations.DegToRad);
-        }
         if (Bus is { IsDestroyed: false } bus)
         {
             bus.ScreenSteer = Steer;
         }
+        Show();
+    }
+
+    /// <summary>Turns the picture to the wheel's own angle plus the keys' and gamepad's share of full lock.</summary>
+    private void Show()
+    {
+        var device = Bus is { IsDestroyed: false } bus ? bus.DeviceInput.Steer * MaxAngle : 0f;
+        var angle = Math.Clamp(Angle + device, -MaxAngle, MaxAngle);
+        if (angle == shownAngle || Wheel is not { IsDestroyed: false } wheel)
+        {
+            return;
+        }
+        shownAngle = angle;
+        // The interface turns about z counter-clockwise as seen on screen.
+        wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * Rotations.DegToRad);
     }
 }

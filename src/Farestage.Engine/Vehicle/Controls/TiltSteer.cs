@@ -9,7 +9,7 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// off the interface; on a widget (pressing a pedal, say) the steering eases back to straight. It waits for the
 /// pointer to move once after it shows, so an untouched pointer parked in a corner does not steer.
 /// </summary>
-public sealed class TiltSteer : Behaviour
+public sealed class TiltSteer : Behaviour, IVehicleControl
 {
     private bool engaged;
 

@@ -61,7 +61,7 @@ internal sealed class ControlsRig : IDisposable
         World.Step(TestWorld.Frame);
     }
 
-    public void Step(float seconds = TestWorld.Frame) => World.StepFrames(Math.Max(1, (int)MathF.Round(seconds * 60f)));
+    public void Step(float seconds = TestWorld.Frame) => World.StepFrames(Math.Max(1, GameClock.FramesFor(seconds)));
 
     /// <summary>Presses on the wheel's rim at twelve o'clock and drags round it by <paramref name="degrees"/> (clockwise positive), still held.</summary>
     public void TurnWheel(float degrees)

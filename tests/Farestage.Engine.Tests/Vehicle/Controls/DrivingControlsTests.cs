@@ -183,6 +183,32 @@ public sealed class DrivingControlsTests : IDisposable
     }
 
     [Fact]
+    public void Keys_and_the_gamepad_show_on_the_pedals_and_the_wheel_without_steering_twice()
+    {
+        var controls = rig.Controls;
+        PedalButton[] pedals = [controls.Throttle!, controls.Brake!, controls.Handbrake!];
+        var input = rig.World.Input;
+        input.SetKey(Input.Key.W, true);
+        input.SetKey(Input.Key.Space, true);
+        input.SetAxis(Input.GamepadAxis.LeftTrigger, 0.5f);
+        input.SetAxis(Input.GamepadAxis.LeftX, 0.5f);
+        rig.Step();
+
+        Assert.All(pedals, p => Assert.True(p.Face!.Transform.LocalScale.X < 1f && p.Glow!.Enabled, $"{p.Name} does not look pressed"));
+        Assert.All(pedals, p => Assert.False(p.IsHeld));
+        Assert.False(rig.Bus.ThrottleHeld);
+        var wheel = controls.Wheel!;
+        Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, 225f), 0.5f);
+        Assert.Equal(0f, wheel.Angle);
+        Assert.Equal(0f, rig.Bus.ScreenSteer);
+
+        input.ReleaseAll();
+        rig.Step();
+        Assert.All(pedals, p => Assert.Equal(Vector3.One, p.Face!.Transform.LocalScale));
+        Assert.Equal(0f, TurnOffBy(wheel.Wheel.Transform, 0f), 0.5f);
+    }
+
+    [Fact]
     public void The_gear_selector_and_the_gear_stay_in_step_both_ways()
     {
         var bar = rig.Controls.GearSelector!.Scrollbar!;

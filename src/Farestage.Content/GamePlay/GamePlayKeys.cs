@@ -1,0 +1,80 @@
+using Farestage.Engine;
+using Farestage.Engine.Input;
+using Farestage.Engine.UI;
+using Farestage.Game.Core;
+
+namespace Farestage.Content.GamePlay;
+
+/// <summary>
+/// The desktop's keys for the gameplay screen's buttons. A key taps the first of its buttons that a finger could
+/// tap now (shown, usable and not covered where a finger would press it), so the command goes the button's way
+/// and a key never does what the screen would not allow. F1 shows and hides the list of keys; Esc hides it too.
+/// </summary>
+public sealed class GamePlayKeys : Behaviour
+{
+    public static IReadOnlyList<KeyBinding> Bindings { get; } =
+    [
+        // The pause panel's resume covers the pause button, so one key does both.
+        new(Key.Escape, [Commands.Resume, Commands.Pause]),
+        new(Key.E, [Commands.OffEngine, Commands.OnEngine]),
+        new(Key.H, [Commands.Horn]),
+        new(Key.C, [Commands.CameraFinger]),
+        new(Key.M, [Commands.MapMin, Commands.Out, Commands.In]),
+        new(Key.L, [Commands.MirrorOn, Commands.MirrorOff]),
+        // The passenger door once a stop offers it, else the doors switch on the dashboard.
+        new(Key.O, [Commands.DoorsOpen, Commands.Doors]),
+        new(Key.T, [Commands.Cabins]),
+        // "+" shares its key with "=".
+        new(Key.Equal, [Commands.Up]),
+        new(Key.Minus, [Commands.Down]),
+    ];
+
+    /// <summary>The list of keys, shown on F1.</summary>
+    public GameObject? Help { get; set; }
+
+    protected override void Update()
+    {
+        var keys = GameObject.World.Input;
+        if (Help is { IsDestroyed: false } help &&
+            (keys.WasKeyPressed(Key.F1) || (help.ActiveSelf && keys.WasKeyPressed(Key.Escape))))
+        {
+            help.SetActive(!help.ActiveSelf);
+            return;
+        }
+        foreach (var binding in Bindings)
+        {
+            if (keys.WasKeyPressed(binding.Key))
+            {
+                Tap(binding.Commands);
+            }
+        }
+    }
+
+    private void Tap(IReadOnlyList<string> commands)
+    {
+        var world = GameObject.World;
+        var events = EventSystem.Of(world);
+        foreach (var command in commands)
+        {
+            foreach (var button in world.FindAll<Button>())
+            {
+                // Click refuses a button that is not usable.
+                if (button.Command == command && Uncovered(events, button) && button.Click())
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>The button shows and nothing lies over the middle of it, where a finger would press.</summary>
+    private static bool Uncovered(EventSystem events, Button button)
+    {
+        if (!button.IsActiveAndEnabled)
+        {
+            return false;
+        }
+        var hit = events.Raycast(events.ScreenPointOf(button.RectTransform));
+        return hit is not null && button.GameObject.GetComponentsInChildren<Graphic>().Contains(hit);
+    }
+}

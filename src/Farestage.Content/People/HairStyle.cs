@@ -1,0 +1,9 @@
+namespace Farestage.Content.People;
+
+public enum HairStyle
+{
+    Short,
+    Long,
+    Bun,
+    Bald,
+}

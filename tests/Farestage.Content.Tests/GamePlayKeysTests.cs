@@ -1,0 +1,78 @@
+using Farestage.Content.GamePlay;
+using Farestage.Engine.Input;
+using Farestage.Engine.UI;
+using Farestage.Game.Core;
+
+namespace Farestage.Content.Tests;
+
+public sealed class GamePlayKeysTests : IDisposable
+{
+    private readonly GamePlayRig rig = new();
+    private readonly List<string> clicked = [];
+
+    public void Dispose() => rig.Dispose();
+
+    private void Load(int level, string before)
+    {
+        rig.Load(level);
+        foreach (var button in rig.World.FindAll<Button>())
+        {
+            button.OnClick.AddListener((string command) => clicked.Add(command));
+        }
+        switch (before)
+        {
+            case "paused":
+                CommandDispatcher.Send(Commands.Pause);
+                break;
+            case "at a stop":
+                rig.Manager.Pick_Up_Instruction();
+                break;
+        }
+        rig.Step();
+    }
+
+    [Theory]
+    [InlineData(2, "", Key.Escape, Commands.Pause)]
+    [InlineData(2, "paused", Key.Escape, Commands.Resume)]
+    [InlineData(2, "", Key.H, Commands.Horn)]
+    [InlineData(2, "paused", Key.H, null)]            // the pause panel covers the horn
+    [InlineData(2, "", Key.E, Commands.OffEngine)]
+    [InlineData(2, "", Key.C, Commands.CameraFinger)]
+    [InlineData(2, "", Key.M, Commands.Out)]
+    [InlineData(1, "", Key.M, null)]                  // level 1's map waits for its hint
+    [InlineData(2, "", Key.L, Commands.MirrorOn)]
+    [InlineData(1, "", Key.L, null)]
+    [InlineData(2, "", Key.O, null)]                  // the doors switch is usable only at a stop
+    [InlineData(2, "at a stop", Key.O, Commands.Doors)]
+    [InlineData(2, "at a stop", Key.T, null)]         // the trunk button shows only once the doors are chosen
+    [InlineData(2, "", Key.Equal, Commands.Up)]
+    [InlineData(2, "", Key.Minus, Commands.Down)]
+    public void A_key_taps_its_button_only_when_a_finger_could(int level, string before, Key key, string? sent)
+    {
+        Load(level, before);
+
+        rig.Key(key);
+
+        Assert.Equal(sent is null ? [] : [sent], clicked);
+    }
+
+    [Fact]
+    public void F1_shows_the_keys_and_F1_or_Esc_hides_them_without_pausing()
+    {
+        Load(2, "");
+        var help = rig.Find("Help");
+
+        rig.Key(Key.F1);
+        Assert.True(help.ActiveSelf);
+        rig.Key(Key.H);
+        Assert.Equal([Commands.Horn], clicked);
+        rig.Key(Key.F1);
+        Assert.False(help.ActiveSelf);
+
+        rig.Key(Key.F1);
+        rig.Key(Key.Escape);
+        Assert.False(help.ActiveSelf);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+        Assert.False(rig.Manager.PausePanel.ActiveSelf);
+    }
+}

@@ -1,0 +1,54 @@
+using Farestage.Content;
+using Farestage.Engine;
+using Farestage.Engine.Store;
+using Farestage.Game.Core;
+using Farestage.Game.Frontend;
+using Farestage.Game.Level;
+
+namespace Farestage.Desktop.Tests;
+
+public sealed class LevelLauncherTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly World world = new() { RethrowScriptErrors = true };
+    private readonly KeyValueStore store;
+
+    public LevelLauncherTests()
+    {
+        store = KeyValueStore.Open(folder.Path);
+        world.Store = store;
+        SceneCatalog.RegisterAll(world.Scenes);
+        // The player's own choice: level 5 on bus 2, with bus 3 bought as well.
+        store.SetInt(SavedKeys.LevelNo, 5);
+        store.SetInt(SavedKeys.VehicleNo, 2);
+        store.SetInt(SavedKeys.VehiclePurchased(3), 1);
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        folder.Dispose();
+    }
+
+    private GameManager Manager => world.FindAll<GameManager>().Single();
+
+    [Fact]
+    public void A_practice_drive_plays_its_level_and_bus_through_a_restart_and_leaves_the_saved_choice_alone()
+    {
+        LevelLauncher.Practice(world, 9, 3);
+        world.Step(GameClock.FrameTime);
+        Manager.Functions(Commands.Restart);
+        world.StepFrames(2);
+
+        Assert.Equal(8, Manager.levelnumber);
+        Assert.True(Manager.Vehicles[2].ActiveSelf);
+
+        Manager.Win();
+        Manager.Functions(Commands.Next);
+        world.StepFrames(2);
+
+        Assert.Equal(SceneNames.Menu, world.ActiveSceneName);
+        Assert.Equal(5, Menu.levelnum);
+        Assert.Equal((5, 2, 0), (store.GetInt(SavedKeys.LevelNo), store.GetInt(SavedKeys.VehicleNo), store.GetInt(SavedKeys.IsNext)));
+    }
+}

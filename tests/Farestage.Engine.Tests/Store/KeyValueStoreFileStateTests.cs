@@ -1,0 +1,124 @@
+using System.Runtime.Versioning;
+using Farestage.Engine.Store;
+
+namespace Farestage.Engine.Tests.Store;
+
+/// <summary>Progress files in states that a player, a sync tool or an earlier failed save leave them in.</summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class KeyValueStoreFileStateTests : IDisposable
+{
+    private const UnixFileMode ReadOnly = UnixFileMode.UserRead;
+
+    private readonly TempFolder temp = new();
+    private readonly List<string> log = [];
+
+    public void Dispose() => temp.Dispose();
+
+    private string Progress => temp.PathOf(KeyValueStore.FileName);
+
+    private string Backup => Progress + ".bak";
+
+    [UnixFact]
+    public void A_read_only_progress_file_and_left_over_temporaries_do_not_block_later_saves()
+    {
+        using (var store = KeyValueStore.Open(temp.Path))
+        {
+            store.SetInt("Cash", 1);
+        }
+        File.SetUnixFileMode(Progress, ReadOnly);
+        // What an earlier save against the read-only file left behind.
+        foreach (var leftOver in new[] { Progress + ".tmp", Backup + ".tmp" })
+        {
+            File.WriteAllText(leftOver, "{}");
+            File.SetUnixFileMode(leftOver, ReadOnly);
+        }
+
+        using (var store = KeyValueStore.Open(temp.Path, log.Add))
+        {
+            Assert.Equal(["progress.json", "progress.lock"], temp.FileNames());
+            store.SetInt("Cash", 2);
+            store.Save();
+            store.SetInt("Cash", 3);
+            store.Save();
+        }
+
+        Assert.Equal(["progress.json", "progress.json.bak"], temp.FileNames());
+        // A copy must not inherit the read-only mode, or the next save fails on it.
+        Assert.True(File.GetUnixFileMode(Backup).HasFlag(UnixFileMode.UserWrite));
+        Assert.Contains("\"Cash\": 2", File.ReadAllText(Backup));
+        using var reopened = KeyValueStore.Open(temp.Path);
+        Assert.Equal(3, reopened.GetInt("Cash"));
+        Assert.Empty(log);
+    }
+
+    [UnixTheory]
+    [InlineData("progress.json", "loop")]
+    [InlineData("progress.json", "dangling")]
+    [InlineData("progress.json.bak", "loop")] // read only because progress.json is damaged
+    public void A_file_that_cannot_be_opened_stops_the_store_and_is_left_as_it_is(string fileName, string how)
+    {
+        var path = temp.PathOf(fileName);
+        File.WriteAllText(Progress, "{\"Cash\": 12");
+        File.WriteAllText(Backup, "{\"Cash\": 7}");
+        File.Delete(path);
+        // Root reads any file whatever its mode, but no one can open these.
+        File.CreateSymbolicLink(path, how == "loop" ? path : temp.PathOf("unmounted/progress.json"));
+
+        AssertRefusedAndLeftAlone(path);
+        Assert.NotNull(new FileInfo(path).LinkTarget);
+    }
+
+    [PermissionsEnforcedFact]
+    public void A_progress_file_without_read_permission_stops_the_store_and_is_left_as_it_is()
+    {
+        File.WriteAllText(Progress, "{\"Cash\": 12}");
+        File.WriteAllText(Backup, "{\"Cash\": 7}");
+        File.SetUnixFileMode(Progress, UnixFileMode.None);
+
+        AssertRefusedAndLeftAlone(Progress);
+        Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(Progress));
+    }
+
+    [UnixFact]
+    public void A_linked_progress_file_is_written_through_to_its_target()
+    {
+        using var synced = new TempFolder();
+        var target = synced.PathOf("farestage.json");
+        File.WriteAllText(target, "{\"Cash\": 1}");
+        File.CreateSymbolicLink(Progress, Path.GetRelativePath(temp.Path, target));
+
+        using (var store = KeyValueStore.Open(temp.Path, log.Add))
+        {
+            Assert.Equal(1, store.GetInt("Cash"));
+            store.SetInt("Cash", 2);
+            store.Save();
+            store.SetInt("Cash", 3);
+        }
+
+        Assert.NotNull(new FileInfo(Progress).LinkTarget);
+        Assert.Contains("\"Cash\": 3", File.ReadAllText(target));
+        Assert.Equal(["farestage.json"], synced.FileNames());
+        Assert.Contains("\"Cash\": 2", File.ReadAllText(Backup));
+        Assert.Empty(log);
+    }
+
+    private void AssertRefusedAndLeftAlone(string unopenable)
+    {
+        var before = temp.FileNames();
+        var texts = ReadableTexts();
+
+        var refused = Assert.Throws<StoreUnreadableException>(() => KeyValueStore.Open(temp.Path, log.Add));
+
+        Assert.Equal(unopenable, refused.FilePath);
+        Assert.Contains($"'{unopenable}'", refused.Message);
+        Assert.Contains("cannot be opened", refused.Message);
+        Assert.Equal(before, temp.FileNames());
+        Assert.Equal(texts, ReadableTexts());
+        Assert.Empty(log);
+    }
+
+    private Dictionary<string, string> ReadableTexts() =>
+        temp.FileNames()
+            .Where(name => new FileInfo(temp.PathOf(name)).LinkTarget is null && File.GetUnixFileMode(temp.PathOf(name)) != UnixFileMode.None)
+            .ToDictionary(name => name, name => File.ReadAllText(temp.PathOf(name)));
+}
