@@ -49,11 +49,16 @@ public static class SoundSynth
         return AudioClip.FromSamples("horn", samples, SampleRate);
     }
 
-    /// <summary>A pneumatic door: a falling hiss of air, then the soft thud of the leaves meeting.</summary>
-    public static AudioClip Door()
+    /// <summary>A pneumatic door opening: a falling hiss of air, then the soft thud of the leaves reaching their stops.</summary>
+    public static AudioClip Door() => Pneumatic("door", 0.9f, 4.5f, 0.62f, 70f, 0.45f, 11);
+
+    /// <summary>A door or the trunk shutting: a shorter hiss and a firmer, lower clunk as it seals.</summary>
+    public static AudioClip DoorClose() => Pneumatic("door_close", 0.75f, 7f, 0.42f, 55f, 0.6f, 23);
+
+    // Low-passed noise that fades from its start, then a damped low thump at thudAt seconds.
+    private static AudioClip Pneumatic(string name, float length, float hissFade, float thudAt, float thudHz, float thudLevel, int seed)
     {
-        const float length = 0.9f;
-        var random = new Random(11);
+        var random = new Random(seed);
         var samples = new float[(int)(SampleRate * length)];
         var hiss = 0f;
         for (var i = 0; i < samples.Length; i++)
@@ -61,12 +66,12 @@ public static class SoundSynth
             var t = i / (float)SampleRate;
             // One-pole low-pass noise: air rather than static.
             hiss += 0.35f * ((random.NextSingle() * 2f - 1f) - hiss);
-            var air = hiss * MathF.Min(1f, t / 0.02f) * MathF.Exp(-t * 4.5f);
-            var thudTime = t - 0.62f;
-            var thud = thudTime < 0f ? 0f : MathF.Sin(2f * MathF.PI * 70f * thudTime) * MathF.Exp(-thudTime * 22f);
-            samples[i] = 0.5f * air + 0.45f * thud;
+            var air = hiss * MathF.Min(1f, t / 0.02f) * MathF.Exp(-t * hissFade);
+            var thudTime = t - thudAt;
+            var thud = thudTime < 0f ? 0f : MathF.Sin(2f * MathF.PI * thudHz * thudTime) * MathF.Exp(-thudTime * 22f);
+            samples[i] = 0.5f * air + thudLevel * thud;
         }
-        return AudioClip.FromSamples("door", samples, SampleRate);
+        return AudioClip.FromSamples(name, samples, SampleRate);
     }
 
     /// <summary>A distant train's three-note horn with a slow swell and a little waver.</summary>

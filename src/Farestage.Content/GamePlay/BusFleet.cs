@@ -1,22 +1,27 @@
 using System.Numerics;
+using Farestage.Content.People;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.Vehicle;
+using Farestage.Engine.Animation;
+using Farestage.Game.Actors;
 using Farestage.Game.Bus;
 using Farestage.Game.Core;
 
 namespace Farestage.Content.GamePlay;
 
 /// <summary>
-/// The five buses the player can own, by bus number − 1, each built from boxes and cylinders: body, window band
-/// with pillars, windscreen, destination board, doors, wheels and lamps, and a left mirror camera.
+/// The five buses the player can own, by bus number − 1, each built from boxes and cylinders (<see cref="BusBody"/>,
+/// <see cref="BusInterior"/>, <see cref="BusDoors"/>, <see cref="BusAccessories"/>). The gameplay buses also get
+/// what their controller works at the stops: the door camera, the seated figures, the parking sensor, the trailer
+/// hitch, their sound sources and clips.
 /// </summary>
 public static class BusFleet
 {
-    public const float Width = 2.55f;
-    private const float Floor = 0.38f;
+    /// <summary>Length of the parking sensor's and the trailer hitch's boxes, which reach this less 0.1 m ahead of the nose.</summary>
+    public const float SensorReach = 0.6f;
 
     public static IReadOnlyList<BusLook> Looks { get; } =
     [
@@ -30,14 +35,31 @@ public static class BusFleet
     /// <summary>The built bus: its root (inactive, tagged "Truck") and what the screen hooks up to: its script and its mirror camera.</summary>
     public sealed record Built(GameObject Root, Truck_Control Script, Camera MirrorCamera);
 
+    /// <summary>What every bus has and the stops work: its driving, its moving parts and the seats' places, in fill order.</summary>
+    private sealed record Fitted(VehicleController Controller, BusFrame Frame, Animator FrontDoor, Animator BackDoor, Animator Trunk,
+        GameObject Luggage, List<GameObject> Accessories, IReadOnlyList<Vector3> Seats);
+
     /// <summary>Bus <paramref name="index"/> (0-based) at the origin, inactive until the level manager chooses it.</summary>
     public static Built Build(World world, int index, RenderTexture mirror)
     {
         var look = Looks[index];
         var root = new GameObject($"Vehicles {index}", world) { Tag = Tags.Truck };
         root.SetActive(false);
-        Assemble(root, look);
+        // First of the root's sources: the controller plays its one-shots on it, clear of the engine's pitch.
+        root.AddComponent<AudioSource>();
+        var bus = Assemble(root, look);
         var script = root.AddComponent<Truck_Control>();
+        script.Luggage = bus.Luggage;
+        script.Front_Door = bus.FrontDoor;
+        script.Back_Door = bus.BackDoor;
+        script.Cabins = bus.Trunk;
+        (script.Door_camera, script.Pick_Camera) = BusDoorCamera.Build(root, bus.Frame);
+        script.Sitting_P = Figures(root, bus.Seats);
+        script.Cus_Tools = bus.Accessories;
+        script.Nav_Audio = Child(root, nameof(Truck_Control.Nav_Audio), Vector3.Zero);
+        script.Nav_Audio.AddComponent<AudioSource>();
+        Sensors(root, bus.Frame);
+        BusSounds.Fill(script, GamePlaySounds.Of(world));
         return new Built(root, script, MirrorCamera(root, look, mirror));
     }
 
@@ -48,30 +70,88 @@ public static class BusFleet
     public static VehicleController BuildVehicle(World world, int index, string name = "Bus")
     {
         var root = new GameObject(name, world) { Tag = Tags.Truck };
-        return Assemble(root, Looks[index]);
+        return Assemble(root, Looks[index]).Controller;
     }
 
-    /// <summary>Body, collider, shape, driving and engine sound: what every bus has.</summary>
-    private static VehicleController Assemble(GameObject root, BusLook look)
+    /// <summary>Body, collider, shape, doors, trunk, accessories, driving and engine sound: what every bus has.</summary>
+    private static Fitted Assemble(GameObject root, BusLook look)
     {
+        var frame = new BusFrame(look);
+        var materials = new BusMaterials(look);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = look.MassKg;
         var hull = root.AddComponent<BoxCollider>();
         hull.Center = new Vector3(0f, look.Height * 0.5f, 0f);
-        hull.Size = new Vector3(Width, look.Height, look.Length);
+        hull.Size = new Vector3(BusFrame.Width, look.Height, look.Length);
 
-        Shape(root, look);
+        BusBody.Build(root, frame, materials);
+        var seats = BusInterior.Build(root, frame, materials);
+        PersonBuilder.Seated(root.World, root, 0).Transform.LocalPosition = BusInterior.DriverSeat(frame);
+        var front = BusDoors.Door(root, nameof(Truck_Control.Front_Door), frame.FrontDoorZ, frame, materials);
+        var back = BusDoors.Door(root, nameof(Truck_Control.Back_Door), frame.BackDoorZ, frame, materials);
+        var (trunk, luggage) = BusDoors.Trunk(root, frame, materials);
+        var accessories = BusAccessories.Build(root, frame, materials);
 
         var controller = root.AddComponent<VehicleController>();
         controller.Tuning = new VehicleTuning { Mass = look.MassKg, WheelBase = look.Length * 0.52f };
         controller.MaxSpeedKmh = look.StartSpeedKmh;
-        var engine = root.AddComponent<AudioSource>();
+        // On a child, so the engine's pitch, which follows the speed, bends no other sound.
+        var engine = Child(root, "Engine Sound", new Vector3(0f, 1f, -frame.Front + 1f)).AddComponent<AudioSource>();
         engine.Clip = GamePlaySounds.Of(root.World).EngineHum;
         engine.Loop = true;
         engine.Volume = 0.35f;
         engine.PlayOnAwake = true;
         controller.EngineSound = engine;
-        return controller;
+        return new Fitted(controller, frame, front, back, trunk, luggage, accessories, seats);
+    }
+
+    /// <summary>A hidden seated figure on every passenger seat, in the order the seats fill.</summary>
+    private static List<GameObject> Figures(GameObject root, IReadOnlyList<Vector3> seats)
+    {
+        var figures = new List<GameObject>(seats.Count);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            // Number 0 is the driver's.
+            var figure = PersonBuilder.Seated(root.World, root, i + 1);
+            figure.Name = $"{nameof(Truck_Control.Sitting_P)} {i}";
+            figure.Transform.LocalPosition = seats[i];
+            figure.SetActive(false);
+            figures.Add(figure);
+        }
+        return figures;
+    }
+
+    /// <summary>
+    /// The parking sensor and the trailer hitch: small trigger boxes just ahead of the nose, so they reach a bay
+    /// or a coupling zone before the hull does, each with its own script seeing only its own entries.
+    /// </summary>
+    private static void Sensors(GameObject root, BusFrame f)
+    {
+        var sensor = Child(root, nameof(Parking_script), new Vector3(0f, 0.8f, f.Front + SensorReach * 0.5f - 0.1f));
+        Trigger(sensor, new Vector3(1.2f, 1f, SensorReach));
+        sensor.AddComponent<Parking_script>();
+
+        var hitch = Child(root, nameof(Attach_Trailer), new Vector3(0f, 0.6f, f.Front + SensorReach * 0.5f - 0.1f));
+        Trigger(hitch, new Vector3(0.6f, 0.6f, SensorReach));
+        hitch.AddComponent<AudioSource>();
+        var coupling = hitch.AddComponent<Attach_Trailer>();
+        coupling.Start_voice = GamePlaySounds.Of(root.World).Voice(BusSounds.StartVoice);
+        // Default and Config stay empty: trailers come with the levels, and no level has a "Joint" zone yet.
+    }
+
+    private static void Trigger(GameObject go, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+    }
+
+    private static GameObject Child(GameObject root, string name, Vector3 at)
+    {
+        var go = new GameObject(name, root.World);
+        go.Transform.SetParent(root.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = at;
+        return go;
     }
 
     /// <summary>Looks back down the bus's left flank from the driver's side mirror; off until the mirror view shows.</summary>
@@ -79,7 +159,7 @@ public static class BusFleet
     {
         var go = new GameObject("Left Mirror Camera", root.World);
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(-Width * 0.5f - 0.45f, 2.3f, look.Length * 0.5f - 0.4f);
+        go.Transform.LocalPosition = new Vector3(-BusFrame.Width * 0.5f - 0.45f, 2.3f, look.Length * 0.5f - 0.4f);
         go.Transform.LocalEulerAngles = new Vector3(6f, 188f, 0f);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 38f;
@@ -88,92 +168,5 @@ public static class BusFleet
         camera.TargetTexture = mirror;
         camera.Enabled = false;
         return camera;
-    }
-
-    private static void Shape(GameObject root, BusLook look)
-    {
-        var paint = new Material(look.Name + " paint", look.Paint);
-        var stripe = new Material(look.Name + " stripe", look.Stripe);
-        var roof = new Material(look.Name + " roof", look.Roof);
-        var glass = new Material("Bus glass", new Color(0.08f, 0.12f, 0.16f));
-        var trim = new Material("Bus trim", new Color(0.1f, 0.1f, 0.11f));
-        var tyre = new Material("Tyre", new Color(0.06f, 0.06f, 0.07f));
-        var hub = new Material("Hub", new Color(0.72f, 0.74f, 0.77f));
-        var headlamp = new Material("Headlamp", new Color(1f, 0.97f, 0.86f)) { Emission = new Color(0.9f, 0.86f, 0.7f) };
-        var tail = new Material("Tail lamp", new Color(0.85f, 0.06f, 0.05f)) { Emission = new Color(0.6f, 0.03f, 0.02f) };
-        var amber = new Material("Indicator", new Color(1f, 0.6f, 0.08f)) { Emission = new Color(0.5f, 0.28f, 0.02f) };
-        var board = new Material("Destination board", new Color(1f, 0.62f, 0.1f)) { Emission = new Color(0.95f, 0.55f, 0.05f) };
-
-        var l = look.Length;
-        var h = look.Height;
-        var front = l * 0.5f;
-        var windowBottom = 1.45f;
-        var windowTop = h - 0.42f;
-        var windowHeight = windowTop - windowBottom;
-
-        Piece.Attach(root, Mesh.Box(new Vector3(Width, windowBottom - Floor, l)), paint, new Vector3(0f, (Floor + windowBottom) * 0.5f, 0f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.1f, 0.22f, l - 0.3f)), trim, new Vector3(0f, Floor + 0.05f, 0f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.04f, 0.2f, l - 0.08f)), stripe, new Vector3(0f, windowBottom - 0.32f, 0f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.02f, windowHeight, l - 0.7f)), glass, new Vector3(0f, windowBottom + windowHeight * 0.5f, -0.2f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width, h - windowTop, l)), roof, new Vector3(0f, (windowTop + h) * 0.5f, 0f));
-        Piece.Attach(root, Mesh.Box(new Vector3(1.5f, 0.26f, l * 0.22f)), roof, new Vector3(0f, h + 0.13f, -l * 0.12f));
-
-        // Window pillars in the paint colour, so the band reads as a row of windows.
-        var pillars = (int)MathF.Floor((l - 3f) / 1.65f);
-        var pillarMesh = Mesh.Box(new Vector3(Width + 0.07f, windowHeight, 0.16f));
-        for (var i = 0; i <= pillars; i++)
-        {
-            var z = -front + 0.6f + i * (l - 3.2f) / pillars;
-            Piece.Attach(root, pillarMesh, paint, new Vector3(0f, windowBottom + windowHeight * 0.5f, z));
-        }
-
-        // Front: windscreen, board above it, lamps and bumper below.
-        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.16f, windowTop - 1.05f, 0.08f)), glass, new Vector3(0f, (windowTop + 1.05f) * 0.5f - 0.1f, front + 0.02f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.6f, 0.26f, 0.06f)), board, new Vector3(0f, windowTop + 0.06f, front + 0.05f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.06f, 0.28f, 0.22f)), trim, new Vector3(0f, Floor + 0.12f, front));
-        foreach (var x in new[] { -0.88f, 0.88f })
-        {
-            Piece.Attach(root, Mesh.Box(new Vector3(0.46f, 0.2f, 0.06f)), headlamp, new Vector3(x, 0.78f, front + 0.03f));
-            Piece.Attach(root, Mesh.Box(new Vector3(0.16f, 0.14f, 0.06f)), amber, new Vector3(x * 1.3f, 0.78f, front + 0.03f));
-            // Mirrors on their arms, ahead of the corners.
-            Piece.Attach(root, Mesh.Box(new Vector3(0.1f, 0.42f, 0.24f)), trim, new Vector3(MathF.Sign(x) * (Width * 0.5f + 0.3f), 2.2f, front - 0.25f));
-        }
-
-        // Rear: the engine bay's panel closes the window band; a window, route board, lamps and bumper on it.
-        Piece.Attach(root, Mesh.Box(new Vector3(Width, windowHeight + 0.02f, 0.4f)), paint, new Vector3(0f, windowBottom + windowHeight * 0.5f, -front + 0.2f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width - 0.5f, windowHeight * 0.55f, 0.06f)), glass, new Vector3(0f, windowTop - windowHeight * 0.3f, -front - 0.02f));
-        Piece.Attach(root, Mesh.Box(new Vector3(0.9f, 0.22f, 0.06f)), board, new Vector3(0f, windowTop + 0.08f, -front - 0.03f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width - 1.05f, 0.5f, 0.05f)), trim, new Vector3(0f, 1.05f, -front - 0.02f));
-        Piece.Attach(root, Mesh.Box(new Vector3(Width + 0.06f, 0.28f, 0.2f)), trim, new Vector3(0f, Floor + 0.12f, -front));
-        foreach (var x in new[] { -1f, 1f })
-        {
-            Piece.Attach(root, Mesh.Box(new Vector3(0.3f, 0.5f, 0.06f)), tail, new Vector3(x, 1.0f, -front - 0.03f));
-            Piece.Attach(root, Mesh.Box(new Vector3(0.3f, 0.14f, 0.06f)), amber, new Vector3(x, 0.66f, -front - 0.03f));
-        }
-
-        // Doors on the kerb side (right): front and middle.
-        var doorMesh = Mesh.Box(new Vector3(0.06f, windowTop - Floor - 0.2f, 1.15f));
-        foreach (var z in new[] { front - 1.3f, -0.6f })
-        {
-            Piece.Attach(root, doorMesh, glass, new Vector3(Width * 0.5f + 0.04f, (windowTop + Floor) * 0.5f, z));
-        }
-
-        // Wheels: a tag axle on the long buses.
-        var tyreMesh = Mesh.Cylinder(0.52f, 0.38f, 18);
-        var hubMesh = Mesh.Cylinder(0.27f, 0.4f, 12);
-        var axles = new List<float> { front - 2.4f, -front + 2.9f };
-        if (l >= 13.5f)
-        {
-            axles.Add(-front + 1.75f);
-        }
-        foreach (var z in axles)
-        {
-            foreach (var x in new[] { -1f, 1f })
-            {
-                var position = new Vector3(x * (Width * 0.5f - 0.16f), 0.52f, z);
-                Piece.Attach(root, tyreMesh, tyre, position).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-                Piece.Attach(root, hubMesh, hub, position + new Vector3(x * 0.02f, 0f, 0f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-            }
-        }
     }
 }

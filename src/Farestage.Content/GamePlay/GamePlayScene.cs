@@ -18,6 +18,9 @@ namespace Farestage.Content.GamePlay;
 /// </summary>
 public static class GamePlayScene
 {
+    /// <summary>The health bar's name on the driving screen.</summary>
+    private const string HealthBar = "Health_Bar";
+
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -97,9 +100,17 @@ public static class GamePlayScene
         var panels = UiFactory.CreateCanvas(world, "GamePlay Panels", 10);
         var cover = UiFactory.CreateCanvas(world, "GamePlay Cover", 20);
         var screen = GamePlayHud.Build(manager, hud, buses[0].Root.GetComponent<VehicleController>()!, mapTexture, views);
+        // The screen's parts the bus controller drives, by the names the screen gives them.
+        var health = manager.Canvas_Game.Transform.Find(HealthBar)?.GetComponent<Image>();
+        var penalty = manager.Canvas_Game.Transform.Find(nameof(Truck_Control.Deducted_score))?.GameObject;
         foreach (var bus in buses)
         {
-            bus.Script.Left_Mirror = GamePlayHints.Mirror(manager.Canvas_Game.Transform, mirror, bus.MirrorCamera);
+            var script = bus.Script;
+            script.Left_Mirror = GamePlayHints.Mirror(manager.Canvas_Game.Transform, mirror, bus.MirrorCamera);
+            script.Health = health;
+            script.Deducted_score = penalty!;
+            script.Dir_light = night.GameObject;
+            // Left empty for the level (Passengers_Return, Passengers_R), the road events and the rest stop to fill.
         }
         GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);

@@ -1,5 +1,6 @@
 using Farestage.Engine;
 using Farestage.Engine.Audio;
+using Farestage.Game.Core;
 
 namespace Farestage.Content.GamePlay;
 
@@ -57,4 +58,19 @@ public sealed class GamePlaySounds : IWorldSystem
     public AudioClip Horn => Effect("horn", SoundSynth.Horn);
 
     public AudioClip Chime => Effect("chime", SoundSynth.Chime);
+
+    public AudioClip Door => Effect("door", SoundSynth.Door);
+
+    public AudioClip DoorClose => Effect("door_close", SoundSynth.DoorClose);
+
+    public AudioClip TrainHorn => Effect("train_horn", SoundSynth.TrainHorn);
+
+    public AudioClip TollBeep => Effect("toll_beep", SoundSynth.TollBeep);
+
+    /// <summary>The recording of <paramref name="line"/>.</summary>
+    public AudioClip Voice(VoiceLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return Voice(line.Clip);
+    }
 }

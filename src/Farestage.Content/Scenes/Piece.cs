@@ -27,6 +27,41 @@ public static class Piece
         return go;
     }
 
+    /// <summary>
+    /// One mesh of many placed and tinted parts (the tint goes into the vertex colours), so a figure or a row of
+    /// seats that moves with its parent costs one draw instead of one a part.
+    /// </summary>
+    public static Mesh Merge(string name, IEnumerable<(Mesh Mesh, Matrix4x4 Place, Color Tint)> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<Color>();
+        var triangles = new List<int>();
+        foreach (var (mesh, place, tint) in parts)
+        {
+            var first = positions.Count;
+            // Normals turn with the inverse transpose, so squashed spheres still shade right.
+            var normalPlace = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : place;
+            foreach (var p in mesh.Positions)
+            {
+                positions.Add(Vector3.Transform(p, place));
+            }
+            foreach (var n in mesh.Normals)
+            {
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(n, normalPlace)));
+            }
+            uvs.AddRange(mesh.Uvs);
+            colors.AddRange(Enumerable.Repeat(tint, mesh.VertexCount));
+            foreach (var index in mesh.Indices)
+            {
+                triangles.Add(first + index);
+            }
+        }
+        return Mesh.FromArrays([.. positions], [.. triangles], [.. normals], [.. uvs], [.. colors], name);
+    }
+
     private static void Show(GameObject go, Mesh mesh, Material material)
     {
         go.AddComponent<MeshFilter>().Mesh = mesh;

@@ -18,4 +18,7 @@ public static class SceneNames
 
     /// <summary>Passengers, the officer and a luggage hand-over on a pavement, to look at the figures.</summary>
     public const string PeopleSandbox = "PeopleSandbox";
+
+    /// <summary>Each bus model with its doors, hatch, seats and fittings, to look at them.</summary>
+    public const string BusSandbox = "BusSandbox";
 }

@@ -1,0 +1,36 @@
+using Farestage.Game.Bus;
+using Farestage.Game.Core;
+
+namespace Farestage.Content.GamePlay;
+
+/// <summary>Every clip the bus controller plays: the door effects, the road's effects, its announcements and the navigation voice.</summary>
+public static class BusSounds
+{
+    /// <summary>"All aboard", when the bus may drive off; the trailer hitch plays it too.</summary>
+    public static VoiceLine StartVoice => VoiceLines.Announcements[2];
+
+    public static void Fill(Truck_Control bus, GamePlaySounds sounds)
+    {
+        ArgumentNullException.ThrowIfNull(bus);
+        ArgumentNullException.ThrowIfNull(sounds);
+        bus.Door = sounds.Door;
+        bus.Door_Close = sounds.DoorClose;
+        bus.Tool = sounds.TollBeep;
+        bus.Train_sound = sounds.TrainHorn;
+        // The recordings by their place in the voice tables.
+        var said = VoiceLines.Announcements;
+        bus.Attention = sounds.Voice(said[0]);
+        bus.Start_Trip = sounds.Voice(said[1]);
+        bus.Start_voice = sounds.Voice(StartVoice);
+        bus.Rest_Break = sounds.Voice(said[3]);
+        bus.After_break = sounds.Voice(said[4]);
+        var nav = VoiceLines.Navigation;
+        bus.T_L = sounds.Voice(nav[0]);
+        bus.T_R = sounds.Voice(nav[1]);
+        bus.Continue = sounds.Voice(nav[2]);
+        bus.E_L = sounds.Voice(nav[3]);
+        bus.E_R = sounds.Voice(nav[4]);
+        bus.U_L = sounds.Voice(nav[5]);
+        bus.U_R = sounds.Voice(nav[6]);
+    }
+}
