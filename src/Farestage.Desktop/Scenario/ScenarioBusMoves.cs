@@ -28,14 +28,14 @@ public sealed class ScenarioBusMoves(World world)
     /// </summary>
     public void Enter(GameObject bus, Rigidbody body, GameObject zone, float degrees)
     {
-        var zoneBox = Bounds(zone.GetComponents<Collider>().Where(c => c.IsTrigger));
+        var zoneBox = Bounds(zone.GetComponents<Collider>().Where(c => c.IsTrigger && c.Enabled));
         var forward = zone.Transform.Forward;
         var zoneYaw = MathF.Atan2(forward.X, forward.Z) * Rotations.RadToDeg;
         bus.Transform.Rotation = Rotations.Euler(0f, zoneYaw + degrees, 0f);
         var way = Flat(bus.Transform.Forward);
 
         // Where the bus reaches along its way, measured from its own position, now that it is turned.
-        var (rear, front) = Reach(Bounds(bus.GetComponentsInChildren<Collider>()), bus.Transform.Position, way);
+        var (rear, front) = Reach(Bounds(bus.GetComponentsInChildren<Collider>().Where(c => c.Enabled)), bus.Transform.Position, way);
         var middle = new Vector3(zoneBox.Center.X, bus.Transform.Position.Y, zoneBox.Center.Z);
         var (zoneNear, zoneFar) = Reach(zoneBox, middle, way);
         bus.Transform.Position = middle + way * (zoneNear - front - Margin);
@@ -74,8 +74,8 @@ public sealed class ScenarioBusMoves(World world)
     /// <summary>One contact begin (and its end) between the bus's hull and <paramref name="other"/>; nothing moves.</summary>
     public static void Touch(GameObject bus, Collider other)
     {
-        var hull = bus.GetComponents<Collider>().FirstOrDefault(c => !c.IsTrigger)
-                   ?? bus.GetComponentsInChildren<Collider>().First();
+        var hull = bus.GetComponents<Collider>().FirstOrDefault(c => !c.IsTrigger && c.Enabled)
+                   ?? bus.GetComponentsInChildren<Collider>().First(c => c.Enabled);
         PhysicsWorld.Of(bus.World).Touch(hull, other);
     }
 

@@ -300,7 +300,7 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
         var other = world.FindWithTag(line[1]) ?? throw new ScenarioException(line.Number, $"no active object is tagged '{line[1]}'.");
         var collider = other.GetComponents<Collider>().FirstOrDefault(c => c.Enabled)
                        ?? throw new ScenarioException(line.Number, $"'{other.Name}', tagged '{line[1]}', has no collider to touch.");
-        if (!bus.Root.GetComponentsInChildren<Collider>().Any())
+        if (!bus.Root.GetComponentsInChildren<Collider>().Any(c => c.Enabled))
         {
             throw new ScenarioException(line.Number, $"the bus '{bus.Root.Name}' has no collider.");
         }
