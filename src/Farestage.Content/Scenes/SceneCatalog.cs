@@ -15,6 +15,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
         scenes.Register(SceneNames.DrivingSandbox, DrivingSandboxScene.Build);
         scenes.Register(SceneNames.PeopleSandbox, People.PeopleSandboxScene.Build);
+        scenes.Register(SceneNames.RoadsideSandbox, Roadside.RoadsideSandboxScene.Build);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
     }

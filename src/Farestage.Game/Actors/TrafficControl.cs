@@ -5,6 +5,7 @@ using Farestage.Engine.Paths;
 using Farestage.Engine.Physics;
 using Farestage.Game.Core;
 using Farestage.Game.Frontend;
+using Farestage.Game.Level;
 
 namespace Farestage.Game.Actors;
 
@@ -39,7 +40,7 @@ public sealed class TrafficControl : Behaviour
         {
             mover.Pause(0f);
             speaker.PlayOneShot(Collect);
-            Running.Manager.Traffic();
+            Warn();
             Spin(false);
         }
         else if (thing.CompareTag(Tags.People))
@@ -63,7 +64,7 @@ public sealed class TrafficControl : Behaviour
         if (Stops(collision.GameObject))
         {
             mover.Pause(0f);
-            Running.Manager.Traffic();
+            Warn();
             speaker.PlayOneShot(Collect);
             Spin(false);
         }
@@ -86,6 +87,9 @@ public sealed class TrafficControl : Behaviour
         mover.Resume();
         Spin(true);
     }
+
+    // The city's cars also drive in scenes without a level, where no one shows warnings.
+    private static void Warn() => Slot.Live(GameManager.instance)?.Traffic();
 
     private void Spin(bool on)
     {

@@ -18,4 +18,7 @@ public static class SceneNames
 
     /// <summary>Passengers, the officer and a luggage hand-over on a pavement, to look at the figures.</summary>
     public const string PeopleSandbox = "PeopleSandbox";
+
+    /// <summary>The city with its road-event scenery, traffic lights, cars and pedestrians, and a camera per sight.</summary>
+    public const string RoadsideSandbox = "RoadsideSandbox";
 }
