@@ -16,6 +16,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.DrivingSandbox, DrivingSandboxScene.Build);
         scenes.Register(SceneNames.PeopleSandbox, People.PeopleSandboxScene.Build);
         scenes.Register(SceneNames.BusSandbox, BusSandboxScene.Build);
+        scenes.Register(SceneNames.RoadsideSandbox, Roadside.RoadsideSandboxScene.Build);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
     }
