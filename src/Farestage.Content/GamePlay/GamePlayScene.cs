@@ -57,6 +57,7 @@ public static class GamePlayScene
 
         var mirror = new RenderTexture(400, 240) { Name = "Left Mirror" };
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
+        buses.ForEach(bus => BusFinish.FitDriven(bus.Root, buses.IndexOf(bus)));
         var routes = LevelRoutes.Build(world, city);
         Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
 
