@@ -58,8 +58,8 @@ public static class StopLayout
 
     public const float ShelterLength = 5.5f;
 
-    /// <summary>The stop's sign, on the kerb ahead of the door.</summary>
-    public static readonly Vector3 Sign = new(0.55f, 0f, 3.2f);
+    /// <summary>The stop's sign, on the kerb at the bay's tail, clear of the door camera's view.</summary>
+    public static readonly Vector3 Sign = new(0.55f, 0f, -12.5f);
 
     /// <summary>
     /// Where no building may stand, from the kerb and along the street: the shelter, the people's walks and the
@@ -92,8 +92,8 @@ public static class StopLayout
         new(0.8f, Pavement, -1f), new(0.35f, Pavement, -0.2f),
     ];
 
-    /// <summary>The officer's post, ahead of the door by the sign.</summary>
-    public static readonly Vector3 OfficerPost = new(3f, Pavement, 1.4f);
+    /// <summary>The officer's post, out on the pavement beside the door, to one side of the door camera's view.</summary>
+    public static readonly Vector3 OfficerPost = new(3.8f, Pavement, 0.2f);
 
     /// <summary>
     /// The officer's route: point 1, the sixth from the end, is the inspection point, a short walk from the post
@@ -101,8 +101,8 @@ public static class StopLayout
     /// </summary>
     public static readonly Vector3[] OfficerRoute =
     [
-        new(2.7f, Pavement, -0.6f), new(2.3f, Pavement, -2.3f), new(2.9f, Pavement, -1.4f), new(3.2f, Pavement, -0.4f),
-        new(3.3f, Pavement, 0.6f), new(3.2f, Pavement, 1.1f), OfficerPost,
+        new(3.1f, Pavement, -1.5f), new(2.3f, Pavement, -2.3f), new(2.9f, Pavement, -1.9f), new(3.5f, Pavement, -1.5f),
+        new(4f, Pavement, -1f), new(4.1f, Pavement, -0.3f), OfficerPost,
     ];
 
     /// <summary>Index of the officer's inspection point and of the luggage passenger's hand-over point.</summary>
