@@ -19,7 +19,8 @@ public sealed unsafe class BareScene : IDisposable
     private readonly World world;
     private readonly GpuMeshCache meshes = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Camera, int> lastDrawn = [];
+    private readonly PictureSchedule schedule = new();
+    private readonly List<Camera> due = [];
     private RlMaterial material;
     private int frame;
 
@@ -34,14 +35,12 @@ public sealed unsafe class BareScene : IDisposable
     {
         frame++;
         var pictures = 0;
-        var cameras = RenderRegistry.Of(world).Cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth).ToList();
-        foreach (var camera in cameras)
+        var cameras = RenderRegistry.Of(world).Cameras.Where(c => c.TargetTexture is not null)
+            .OrderBy(c => c.Depth).ThenBy(c => c.GameObject.Id).ToList();
+        // The renderer's own schedule, so both sides draw the same pictures on the same frames.
+        schedule.Pick(cameras, frame, due);
+        foreach (var camera in due)
         {
-            if (lastDrawn.TryGetValue(camera, out var drawnAt) && frame - drawnAt < Math.Max(1, camera.RefreshInterval))
-            {
-                continue;
-            }
-            lastDrawn[camera] = frame;
             var picture = camera.TargetTexture!;
             if (!targets.TryGetValue(picture, out var gpu))
             {

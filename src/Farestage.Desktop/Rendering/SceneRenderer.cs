@@ -37,7 +37,8 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     private readonly List<DrawItem> seeThrough = [];
     private readonly List<EngineMesh> batchMeshes = [];
     private int frame;
-    private readonly Dictionary<Engine.Rendering.Camera, int> lastDrawn = [];
+    private readonly PictureSchedule pictures = new();
+    private readonly List<Camera> dueCameras = [];
     private int sceneLoads = -1;
     private RenderTexture? drawingInto;
     private LitShader plainShader;
@@ -77,7 +78,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         {
             // A new scene: nothing old will be drawn again, so free it all now rather than keep two scenes on the GPU.
             sceneLoads = registry.SceneLoads;
-            lastDrawn.Clear();
+            pictures.Clear();
             meshes.Clear();
             batchMeshes.Clear();
             textures.Sweep(frame - 1);
@@ -102,23 +103,9 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         {
             textures.TargetFor(camera.TargetTexture!);
         }
-        var pictures = 0;
-        foreach (var camera in targetCameras)
+        pictures.Pick(targetCameras, frame, dueCameras);
+        foreach (var camera in dueCameras)
         {
-            var interval = Math.Max(1, camera.RefreshInterval);
-            var drawnBefore = lastDrawn.TryGetValue(camera, out var drawnAt);
-            if (drawnBefore && frame - drawnAt < interval)
-            {
-                continue;
-            }
-            // Another picture drawn this frame: one that may wait does, a frame at a time, so the map and the
-            // mirror take turns rather than both landing on one slow frame.
-            if (pictures > 0 && interval > 1 && drawnBefore && frame - drawnAt < 2 * interval - 1)
-            {
-                continue;
-            }
-            pictures++;
-            lastDrawn[camera] = frame;
             Stats.TargetPictures++;
             var target = camera.TargetTexture!;
             var gpu = textures.TargetFor(target);
