@@ -1,6 +1,5 @@
 using Farestage.Content;
 using Farestage.Desktop;
-using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Store;
 using Farestage.Game.Core;
@@ -10,13 +9,14 @@ namespace Farestage.Tools.RenderBenchmark;
 /// <summary>
 /// A real level as a player sees it: the GamePlay scene with the level practised from the command line, against
 /// a throwaway progress store, with the corner map slid in and the left mirror open, so every camera a driver
-/// can have on screen draws. With <c>drive</c> the throttle is held, so the view moves down the street.
+/// can have on screen draws. The bus stands at the start (level 1 holds it there for its tutorial) while the
+/// people, the traffic and the clock go on.
 /// </summary>
 public sealed class LevelScene : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "farestage-render-benchmark-" + Guid.NewGuid().ToString("N"));
 
-    public LevelScene(EngineLog log, int level, bool drive)
+    public LevelScene(EngineLog log, int level)
     {
         Directory.CreateDirectory(folder);
         World = new World(log) { Store = KeyValueStore.Open(folder, log.Warn), RethrowScriptErrors = true };
@@ -26,10 +26,6 @@ public sealed class LevelScene : IDisposable
         World.StepFrames(1);
         Send(Commands.Out);
         Send(Commands.MirrorOn);
-        if (drive)
-        {
-            new ScenarioControls(World).Hold(ScenarioControls.Throttle, true);
-        }
     }
 
     public World World { get; }

@@ -12,13 +12,12 @@ using Raylib_cs;
 // Renders the sandbox city (2,000 buildings, 50 cars), or with --level a real level with its driving screen, map
 // and mirror, and prints frame times after a warm-up, start-up time and peak memory; --compare runs the scene
 // renderer and the bare Raylib loop in alternating processes.
-const string Usage = "Usage: render-benchmark [--level N [--drive] [--no-ui]] [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
+const string Usage = "Usage: render-benchmark [--level N [--no-ui]] [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
 var frames = 600;
 var warmup = 3.0;
 var bare = false;
 var noMap = false;
 var msaa = false;
-var drive = false;
 var noUi = false;
 var pairs = 0;
 int? level = null;
@@ -44,9 +43,6 @@ for (var i = 0; i < args.Length; i++)
             level = l;
             i++;
             break;
-        case "--drive":
-            drive = true;
-            break;
         case "--no-ui":
             noUi = true;
             break;
@@ -68,11 +64,6 @@ for (var i = 0; i < args.Length; i++)
             return 2;
     }
 }
-if (drive && level is null)
-{
-    Console.Error.WriteLine("render-benchmark: --drive goes with --level.");
-    return 2;
-}
 
 if (pairs > 0)
 {
@@ -83,7 +74,7 @@ const int Width = 1280;
 const int Height = 720;
 
 var log = new EngineLog(null, Console.Error);
-using var levelScene = level is { } number ? new LevelScene(log, number, drive) : null;
+using var levelScene = level is { } number ? new LevelScene(log, number) : null;
 using var sandbox = levelScene is null ? new World(log) { RethrowScriptErrors = true } : null;
 var world = levelScene?.World ?? sandbox!;
 if (sandbox is not null)
@@ -162,7 +153,7 @@ while (!Raylib.WindowShouldClose() && times.Count < frames)
 
 var peak = Process.GetCurrentProcess();
 peak.Refresh();
-var scene = levelScene is null ? "Sandbox" : $"level {level}{(drive ? ", driving" : ", standing")}, driving screen";
+var scene = levelScene is null ? "Sandbox" : $"level {level}, driving screen";
 Console.WriteLine($"mode             {(bare ? "bare Raylib loop" : "scene renderer")}, {scene}{(noMap ? ", no map or mirror" : "")}{(noUi ? ", no interface" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
 if (renderer is not null)
 {
