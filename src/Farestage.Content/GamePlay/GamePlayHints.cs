@@ -144,8 +144,9 @@ internal static class GamePlayHints
             .RectTransform.Stretch(16f, 6f, 16f, 6f);
         manager.Rest_Text = HudKit.Hidden(rest.GameObject);
 
+        // Under the fuel and health gauges: the button stays for the rest of the drive, so it must not cover the bus.
         var skip = HudKit.WideButton(game, nameof(GameManager.Skip), "FAST  \u25B6\u25B6", Commands.FastForward, UiStyle.Accent,
-            UiAnchor.Top, new Vector2(0f, -276f), new Vector2(190f, 56f));
+            UiAnchor.TopLeft, new Vector2(20f, -188f), new Vector2(170f, 52f));
         manager.Skip = HudKit.Hidden(skip.GameObject);
     }
 
