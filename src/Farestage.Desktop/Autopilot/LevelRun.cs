@@ -36,6 +36,7 @@ internal sealed class LevelRun
     private const int FrozenFramesAllowed = 120 * GameClock.FramesPerSecond;
     private const int ZoneScanFrames = 30;
     private const float NearZone = 30f;
+    private const float ZoneMargin = 0.6f;
 
     private readonly World world;
     private readonly GameManager manager;
@@ -121,6 +122,9 @@ internal sealed class LevelRun
             LetGo();
             return;
         }
+        // What the last frame did counts before its outcome: the finish line is entered in the frame that wins.
+        WatchZones();
+        CountCollisions();
         if (manager.WinPanel.ActiveSelf || manager.FailedPanel.ActiveSelf)
         {
             Report.Outcome = manager.WinPanel.ActiveSelf ? "won" : "lost";
@@ -128,8 +132,6 @@ internal sealed class LevelRun
             LetGo();
             return;
         }
-        WatchZones();
-        CountCollisions();
         if (AnswerScreen())
         {
             return;
@@ -579,7 +581,7 @@ internal sealed class LevelRun
     {
         foreach (var collider in world.FindAll<Collider>())
         {
-            if (!collider.IsTrigger || !collider.IsActiveAndEnabled || !ZoneTags.Contains(collider.GameObject.Tag))
+            if (!collider.IsTrigger || !collider.IsActiveAndEnabled || !RouteZones.Tags.Contains(collider.GameObject.Tag))
             {
                 continue;
             }
@@ -589,7 +591,7 @@ internal sealed class LevelRun
                 continue;
             }
             zones.Add(zone);
-            if (zone.Tag is Tags.Pick or Tags.Drop or Tags.Rest or Tags.Finish)
+            if (RouteZones.IsBay(zone.Tag))
             {
                 var bay = new Goal(zone);
                 goals.Add(bay);
@@ -609,7 +611,9 @@ internal sealed class LevelRun
         {
             return;
         }
-        var bounds = hull.Bounds;
+        // Zones fire a little before the boxes meet (the physics' contact offset).
+        var margin = new Vector3(ZoneMargin);
+        var bounds = new WorldBounds(hull.Bounds.Min - margin, hull.Bounds.Max + margin);
         var position = Ground(busTransform.Position);
         foreach (var zone in zones)
         {
@@ -641,15 +645,6 @@ internal sealed class LevelRun
         }
         lastHealth = script.CarHealth;
     }
-
-    /// <summary>The tags of the route's zones.</summary>
-    private static readonly HashSet<string> ZoneTags = new(StringComparer.Ordinal)
-    {
-        Tags.Pick, Tags.Drop, Tags.Rest, Tags.Finish, Tags.ReduceSpeed, Tags.Joint, Tags.FuelFilling, Tags.MapHint,
-        Tags.MirrorHint, Tags.TrafficLightCross, Tags.Crossing1, Tags.Crossing2, Tags.Crossing3, Tags.Crossing4,
-        Tags.Toll1, Tags.Toll2, Tags.Toll3, Tags.Toll4, Tags.Gates, Tags.FactoryGateZone, Tags.TurnLeft,
-        Tags.TurnRight, Tags.Continue, Tags.ExitLeft, Tags.ExitRight, Tags.UTurnLeft, Tags.UTurnRight,
-    };
 
     /// <summary>The point of the bus that sets a bay off: the parking sensor at a pick-up bay, the bus's nose elsewhere.</summary>
     private Vector2 FrontPoint(Goal bay) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farestage.Content;
 using Farestage.Desktop.Autopilot;
+using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Store;
@@ -58,6 +59,26 @@ public sealed class AutopilotTests : IDisposable
         Assert.StartsWith("could not make the drop-off stop 'Drop bay 1'", summary.Problem);
         // Given up after its tries, long before the level's own clock would have ended it.
         Assert.True(summary.TimeLeft > 300, summary.ToJson());
+    }
+
+    [Fact]
+    public void A_scenario_drives_until_a_zone_and_fails_the_line_when_none_comes_in_time()
+    {
+        var (end, heading) = LoadLevel(1);
+        AddZone(Tags.Finish, end + heading * 40f, heading, new Vector3(12f, 4f, 3f));
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(world, output, new ScenarioHooks(), []);
+
+        var code = runner.Run(ScenarioParser.Parse("""
+            autopilot until Drop 4
+            expect field Time.timeScale == 1
+            autopilot until Finish
+            """));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(1, code);
+        Assert.Equal("FAIL 1: expected the bus to enter a Drop zone, got no Drop zone entered in 4 s", lines[0]);
+        Assert.Equal("ok 3: autopilot until Finish", lines[2]);
     }
 
     /// <summary>Loads a level as a practice drive; returns where its last marker stands and the way the route runs there.</summary>
