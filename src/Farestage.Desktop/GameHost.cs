@@ -1,7 +1,6 @@
 using System.Reflection;
 using Farestage.Content;
 using Farestage.Desktop.Scenario;
-using Farestage.Engine.Audio;
 using Farestage.Engine;
 using Farestage.Engine.Store;
 
@@ -75,7 +74,7 @@ public sealed class GameHost(GameOptions options)
         int RunLines(string folder) => Run(folder, world =>
         {
             SceneCatalog.RegisterAll(world.Scenes);
-            var runner = new ScenarioRunner(world, Console.Out, ScenarioHooksFor(world), ScriptAssemblies);
+            var runner = new ScenarioRunner(world, Console.Out, GameScenarioHooks.For(world), ScriptAssemblies);
             try
             {
                 return runner.Run(lines);
@@ -92,22 +91,6 @@ public sealed class GameHost(GameOptions options)
     /// <summary>The assemblies whose script classes a scenario may name.</summary>
     private static IReadOnlyList<Assembly> ScriptAssemblies { get; } =
         [typeof(Farestage.Game.Core.Cash).Assembly, typeof(SceneCatalog).Assembly];
-
-    private static ScenarioHooks ScenarioHooksFor(World world) => new()
-    {
-        StartLevel = (level, bus) =>
-        {
-            if (LevelLauncher.Problem(level, bus) is { } problem)
-            {
-                throw new ArgumentException(problem);
-            }
-            LevelLauncher.Start(world, level, bus);
-        },
-        SendCommand = CommandDispatcher.Send,
-        TakePlayed = () => AudioSystem.Of(world).TakePlayed().Select(record => record.ClipName).ToArray(),
-        SetControl = new ScenarioControls(world).Hold,
-    };
-
 
     /// <summary>Opens the store and log in <paramref name="folder"/>, makes the world, runs <paramref name="body"/>, closes all.</summary>
     private int Run(string folder, Func<World, int> body)

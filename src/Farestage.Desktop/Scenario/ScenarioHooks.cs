@@ -2,7 +2,7 @@ namespace Farestage.Desktop.Scenario;
 
 /// <summary>
 /// What a scenario can do to the game beyond the engine: start a level, send a command, press the driving
-/// controls, and see which clips played. Each is null until the game provides it; a scenario that needs a
+/// controls, reach the driven bus, and see which clips played. Each is null until the game provides it; a scenario that needs a
 /// missing one is refused.
 /// </summary>
 public sealed record ScenarioHooks
@@ -15,6 +15,9 @@ public sealed record ScenarioHooks
 
     /// <summary>Sends a command string to the game's live dispatcher; false when none is running.</summary>
     public Func<string, bool>? SendCommand { get; init; }
+
+    /// <summary>The bus being driven now, or null when there is none.</summary>
+    public Func<ScenarioBus?>? Bus { get; init; }
 
     /// <summary>Names of the clips played since the previous call, in play order.</summary>
     public Func<IReadOnlyList<string>>? TakePlayed { get; init; }

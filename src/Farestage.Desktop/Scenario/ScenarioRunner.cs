@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 using Farestage.Engine;
+using Farestage.Engine.Physics;
+using Farestage.Engine.Rendering;
 
 namespace Farestage.Desktop.Scenario;
 
@@ -17,6 +19,7 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
     public const int MaxFrames = 24 * 60 * 60 * GameClock.FramesPerSecond;
 
     private readonly ScenarioPaths paths = new(world, scriptAssemblies);
+    private readonly ScenarioBusMoves moves = new(world);
     private int passed;
     private int failed;
     private int scriptErrorsSeen;
@@ -102,6 +105,14 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
                 }
                 world.StepFrames(GameClock.FramesFor(seconds));
                 break;
+            case "enter":
+                Arity(line, 2, 3);
+                Enter(line);
+                break;
+            case "touch":
+                Arity(line, 2);
+                Touch(line);
+                break;
             case "expect":
                 Expect(line);
                 break;
@@ -120,7 +131,7 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
     {
         if (line.Count < 2)
         {
-            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played)");
+            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played, frozen, seats, fov)");
         }
         switch (line[1])
         {
@@ -151,6 +162,20 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
                 var played = Need(hooks.TakePlayed, line, "expect played")();
                 var clip = ClipName(line[2], line);
                 Report(line, played.Contains(clip), $"{line[2]} played", played.Count == 0 ? "nothing played" : string.Join(", ", played));
+                break;
+            case "frozen":
+                Arity(line, 3);
+                Compare(line, "bus frozen", BodyOf(Bus(line), line).IsKinematic, "==", line[2]);
+                break;
+            case "seats":
+                Arity(line, 3);
+                var seats = ParseInt(line, line[2]);
+                var shown = Bus(line).Seats.Count(seat => seat.ActiveSelf);
+                Report(line, shown == seats, $"{seats} seat figures shown", shown.ToString(CultureInfo.InvariantCulture));
+                break;
+            case "fov":
+                Arity(line, 4);
+                Compare(line, "door camera field of view", DoorLens(Bus(line), line).FieldOfView, line[2], line[3]);
                 break;
             default:
                 throw new ScenarioException(line.Number, $"unknown expectation '{line[1]}'.");
@@ -262,6 +287,39 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
         }
         throw new ScenarioException(line.Number, "print keys, or print field CLASS.FIELD.");
     }
+
+    private void Enter(ScenarioLine line)
+    {
+        var degrees = line.Count == 3 ? (float)ParseNumber(line, line[2]) : 0f;
+        var bus = Bus(line);
+        var zone = world.FindAllWithTag(line[1]).FirstOrDefault(go => go.GetComponents<Collider>().Any(c => c.IsTrigger && c.Enabled))
+                   ?? throw new ScenarioException(line.Number, $"no active zone is tagged '{line[1]}'.");
+        moves.Enter(bus.Root, BodyOf(bus, line), zone, degrees);
+    }
+
+    private void Touch(ScenarioLine line)
+    {
+        var bus = Bus(line);
+        var other = world.FindWithTag(line[1]) ?? throw new ScenarioException(line.Number, $"no active object is tagged '{line[1]}'.");
+        var collider = other.GetComponents<Collider>().FirstOrDefault(c => c.Enabled)
+                       ?? throw new ScenarioException(line.Number, $"'{other.Name}', tagged '{line[1]}', has no collider to touch.");
+        if (!bus.Root.GetComponentsInChildren<Collider>().Any(c => c.Enabled))
+        {
+            throw new ScenarioException(line.Number, $"the bus '{bus.Root.Name}' has no collider.");
+        }
+        ScenarioBusMoves.Touch(bus.Root, collider);
+    }
+
+    private ScenarioBus Bus(ScenarioLine line) =>
+        Need(hooks.Bus, line, line.Command == "expect" ? $"expect {line[1]}" : line.Command)()
+        ?? throw new ScenarioException(line.Number, "no bus is being driven in this scene.");
+
+    private static Rigidbody BodyOf(ScenarioBus bus, ScenarioLine line) =>
+        bus.Root.GetComponent<Rigidbody>() ?? throw new ScenarioException(line.Number, $"the bus '{bus.Root.Name}' has no physics body.");
+
+    private static Camera DoorLens(ScenarioBus bus, ScenarioLine line) =>
+        bus.DoorCamera?.GetComponentInChildren<Camera>(includeInactive: true)
+        ?? throw new ScenarioException(line.Number, $"the bus '{bus.Root.Name}' has no door camera.");
 
     private void SendCommand(ScenarioLine line)
     {

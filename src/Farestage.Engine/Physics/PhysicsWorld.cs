@@ -77,6 +77,28 @@ public sealed class PhysicsWorld : IWorldSystem
         delivery.Deliver(step.Beginnings);
     }
 
+    /// <summary>
+    /// A brief contact of two colliders, as if they met and parted within one step: each side hears one contact
+    /// begin and one end, by the rules of <see cref="EventDelivery"/>, straight away. Nothing moves. For tools that
+    /// stage a crash, such as the scenario runner.
+    /// </summary>
+    public void Touch(Collider a, Collider b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        var bodyA = a.AttachedRigidbody;
+        var bodyB = b.AttachedRigidbody;
+        var ca = a.Bounds.Center;
+        var cb = b.Bounds.Center;
+        var apart = new Vector3(ca.X - cb.X, 0f, ca.Z - cb.Z);
+        var normal = apart.LengthSquared() > 1e-12f ? Vector3.Normalize(apart) : Vector3.Zero;
+        var relative = (bodyA?.Velocity ?? Vector3.Zero) - (bodyB?.Velocity ?? Vector3.Zero);
+        var point = (ca + cb) * 0.5f;
+        delivery.Deliver([new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b, a.Generation, b.Generation, bodyA, bodyB, normal, point, relative)]);
+        delivery.Deliver([new PhysicsEvent(PhysicsEventKind.CollisionExit, a, b, a.Generation, b.Generation, bodyA, bodyB,
+            Vector3.Zero, point, Vector3.Zero)]);
+    }
+
     internal void Add(Collider c) => registry.Add(this, c);
 
     internal void Remove(Collider c)

@@ -38,7 +38,7 @@ public sealed class SmallActorTests
     }
 
     [Fact]
-    public void The_trailer_hitch_swaps_in_the_levels_hitched_trailer_and_holds_the_bus_for_a_second()
+    public void The_trailer_hitch_swaps_in_the_levels_hitched_trailer_and_holds_the_bus_until_the_fuel_stop_at_the_same_zone_lets_it_go()
     {
         Attach_Trailer hitch = null!;
         using var rig = BusRig.Create(scene: w =>
@@ -60,7 +60,10 @@ public sealed class SmallActorTests
         Assert.Equal(1, rig.Played("Hitched", hitch.GameObject.Name));
         Assert.Equal(1, rig.CheckPoint);
         Assert.True(rig.Manager.Arrow_sign.ActiveSelf);
-        rig.Around(hitched, 1, () => Assert.True(rig.Frozen), () => Assert.False(rig.Frozen));
+        // The same zone is a fuel stop for the bus, whose jolt ends at 0.9 s and lets the bus go before the
+        // hitch's own second is up.
+        var t = rig.Around(hitched, 0.9, () => Assert.True(rig.Frozen), () => Assert.False(rig.Frozen));
+        rig.Around(t, 0.1, () => Assert.False(rig.Frozen), () => Assert.False(rig.Frozen));
     }
 
     [Fact]

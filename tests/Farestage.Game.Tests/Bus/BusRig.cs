@@ -142,6 +142,21 @@ internal sealed class BusRig : IDisposable
         return zone;
     }
 
+    /// <summary>
+    /// A zone laid round the standing bus, which the next physics step reports as entered; steps until it has fired
+    /// (hidden itself) and returns that frame's time, from which the zone's sequence counts.
+    /// </summary>
+    public double Touch(string tag)
+    {
+        var zone = Zone(World, tag, Bus.Transform.Position, 0f);
+        for (var k = 0; k < 10 && zone.ActiveSelf; k++)
+        {
+            Step();
+        }
+        Assert.False(zone.ActiveSelf, $"the {tag} zone never fired");
+        return Now;
+    }
+
     /// <summary>A wide, shallow trigger zone turned <paramref name="degrees"/> about the vertical.</summary>
     public static GameObject Zone(World w, string tag, Vector3 at, float degrees)
     {

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Farestage.Content;
+using Farestage.Desktop.Scenario;
+using Farestage.Engine;
+using Farestage.Engine.Physics;
+using Farestage.Engine.Store;
+using Farestage.Game.Bus;
+using Farestage.Game.Core;
+
+namespace Farestage.Desktop.Tests.Scenario;
+
+/// <summary>
+/// The bus commands in the real GamePlay scene of level 1, with the game's own hooks. The level's street has no
+/// bus stop yet, so the scene gets a pick-up bay 40 m ahead of the start, in the level's own root.
+/// </summary>
+public sealed class GamePlayStopTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly World world = new() { RethrowScriptErrors = true };
+
+    public GamePlayStopTests()
+    {
+        world.Store = KeyValueStore.Open(folder.Path);
+        SceneCatalog.RegisterAll(world.Scenes);
+        var build = world.Scenes.Get(SceneNames.GamePlay);
+        world.Scenes.Register(SceneNames.GamePlay, w =>
+        {
+            build(w);
+            LayBay(w);
+        });
+        Truck_Control.ins = null;
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        folder.Dispose();
+    }
+
+    private static void LayBay(World w)
+    {
+        var level = w.FindByName("levels 0", includeInactive: true)!;
+        var start = w.FindByName("currentPosition 0", includeInactive: true)!.Transform;
+        var bay = new GameObject("Pick bay", w) { Tag = Tags.Pick };
+        bay.Transform.SetParent(level.Transform, worldPositionStays: false);
+        bay.Transform.LocalPosition = start.LocalPosition + start.Forward * 40f;
+        bay.Transform.LocalRotation = start.LocalRotation;
+        var box = bay.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(3.5f, 3f, 16f);
+        box.Center = new Vector3(0f, 1.5f, 0f);
+    }
+
+    [Fact]
+    public void Entering_the_pick_up_bay_holds_the_bus_under_the_door_camera_whose_view_widens_on_the_officers_signal()
+    {
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(world, output, GameScenarioHooks.For(world),
+            [typeof(Truck_Control).Assembly, typeof(SceneCatalog).Assembly]);
+
+        var code = runner.Run(ScenarioParser.Parse("""
+            start 1
+            wait 1
+            touch Damage
+            expect field Truck_Control.CarHealth == 95
+            enter Pick
+            expect frozen true
+            expect played Start_Trip
+            expect active "Pick bay" false
+            expect active Truck_Control.Door_camera true
+            expect seats 0
+            wait 2.5
+            expect fov == 60
+            """));
+        Assert.True(code == 0, output.ToString());
+
+        // What the officer does once the bag is checked.
+        Truck_Control.ins!.cam_far = true;
+        code = runner.Run(ScenarioParser.Parse("""
+            frames 50
+            expect fov == 70
+            expect frozen true
+            """));
+        Assert.True(code == 0, output.ToString());
+    }
+}
