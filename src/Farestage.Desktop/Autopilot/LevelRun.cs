@@ -533,45 +533,126 @@ internal sealed class LevelRun
 
     // ---- The route and its zones.
 
+    /// <summary>
+    /// The route: through the level's own zones and bays in the order a driver meets them, along the streets
+    /// from one to the next, in the right-hand lane. The pick-up comes before the drop-off, the finish last, and
+    /// the zones between fall in by nearness. Without a street grid, straight from one to the next.
+    /// </summary>
     private RoutePlan PlanRoute()
     {
         var start = Ground(busTransform.Position);
-        var markers = Slot.Live(MyPathManager._instance)?.CkManagerChilds
-            .Where(m => m is { IsDestroyed: false })
-            .Select(m => Ground(m.Position)).ToList() ?? [];
-        var centre = new List<Vector2> { start };
-        centre.AddRange(markers);
-        var points = RoutePlan.KeepRight(centre, CityLayout.Lane).ToList();
-        points[0] = start;
-        var plan = new RoutePlan(points);
-
-        // Bays well off the markers' line are visited after it, nearest first.
-        var off = new List<Goal>();
-        foreach (var g in goals)
+        var heading = Heading();
+        var vias = ViaPoints(start, heading);
+        var centre = new List<Vector2>();
+        if (CityPlan.Of(world).Layout is { } city)
         {
-            var at = plan.Project(g.Centre, 0f, plan.Length);
-            if (Vector2.Distance(plan.PointAt(at), g.Centre) > 20f)
+            var router = new StreetRouter([.. Enumerable.Range(0, city.Streets).Select(city.StreetLine)], CityLayout.Street);
+            centre.Add(router.OnCentre(start, heading));
+            var (at, facing) = (start, heading);
+            foreach (var via in vias)
             {
-                off.Add(g);
+                centre.AddRange(router.Route(at, facing, via.At, via.Heading).Skip(1));
+                (at, facing) = (via.At, via.Heading);
             }
+            // On past the last bay, so the route does not end inside it.
+            centre.Add(centre[^1] + StreetRouter.Snap(facing) * (ApproachRun + 10f));
         }
-        var last = points[^1];
-        while (off.Count > 0)
+        else
         {
-            var next = off.MinBy(g => Vector2.Distance(last, g.LinePoint(-ApproachRun)))!;
-            off.Remove(next);
-            points.Add(next.LinePoint(-ApproachRun - 10f));
-            points.Add(next.LinePoint(0f));
-            points.Add(next.LinePoint(next.Length * 0.5f + 15f));
-            last = points[^1];
+            centre.Add(start);
+            centre.AddRange(vias.Select(v => v.At));
         }
-        plan = new RoutePlan(points);
-        foreach (var g in goals)
+        var points = RoutePlan.KeepRight(centre, CityLayout.Lane).ToList();
+        var plan = new RoutePlan(points);
+        var from = 0f;
+        foreach (var via in vias)
         {
-            g.RouteAt = plan.Project(g.Centre, 0f, plan.Length);
+            if (via.Bay is { } bay)
+            {
+                bay.RouteAt = plan.Project(bay.Centre, from, plan.Length);
+                from = bay.RouteAt;
+            }
         }
         return plan;
     }
+
+    private readonly record struct Via(Vector2 At, Vector2 Heading, Goal? Bay);
+
+    /// <summary>The places the route must pass, in order: the level's zones and bays, or its markers when it has neither.</summary>
+    private List<Via> ViaPoints(Vector2 start, Vector2 heading)
+    {
+        var root = manager.levelnumber >= 0 && manager.levelnumber < manager.levels.Count ? manager.levels[manager.levelnumber] : null;
+        var loose = new List<Via>();
+        if (root is not null)
+        {
+            foreach (var collider in root.GetComponentsInChildren<Collider>())
+            {
+                var zone = collider.GameObject;
+                if (collider.IsTrigger && zone.ActiveInHierarchy && RouteZones.Tags.Contains(zone.Tag) && !RouteZones.IsBay(zone.Tag)
+                    && zone.Tag != Tags.TrafficLightCross)
+                {
+                    var f = zone.Transform.Forward;
+                    loose.Add(new Via(Ground(zone.Transform.Position), Vector2.Normalize(new Vector2(f.X, f.Z)), null));
+                }
+            }
+        }
+        var bays = goals.OrderBy(g => BayOrder(g.Tag)).ThenBy(g => Vector2.Distance(start, g.Centre)).ToList();
+        if (loose.Count == 0 && bays.Count == 0)
+        {
+            return MarkerVias(start);
+        }
+        var vias = new List<Via>();
+        var (at, facing) = (start, heading);
+        while (loose.Count > 0 || bays.Count > 0)
+        {
+            var nextBay = bays.Count > 0 ? bays[0] : null;
+            var candidates = loose.Select(v => (Via: v, Cost: Cost(v.At))).ToList();
+            if (nextBay is not null)
+            {
+                candidates.Add((new Via(nextBay.Centre, nextBay.Forward, nextBay), Cost(nextBay.Centre)));
+            }
+            var chosen = candidates.MinBy(c => c.Cost).Via;
+            if (chosen.Bay is { } bay)
+            {
+                bays.Remove(bay);
+            }
+            else
+            {
+                loose.Remove(chosen);
+            }
+            vias.Add(chosen);
+            (at, facing) = (chosen.At, chosen.Heading);
+        }
+        return vias;
+
+        // Nearer first; what lies behind the bus is further than it looks, since it needs a way round.
+        float Cost(Vector2 p) => Vector2.Distance(at, p) * (Vector2.Dot(p - at, facing) < 0f ? 3f : 1f);
+    }
+
+    private List<Via> MarkerVias(Vector2 start)
+    {
+        var vias = new List<Via>();
+        var previous = start;
+        foreach (var marker in Slot.Live(MyPathManager._instance)?.CkManagerChilds ?? [])
+        {
+            if (marker is { IsDestroyed: false })
+            {
+                var at = Ground(marker.Position);
+                var d = at - previous;
+                vias.Add(new Via(at, d.LengthSquared() > 0f ? Vector2.Normalize(d) : Heading(), null));
+                previous = at;
+            }
+        }
+        return vias;
+    }
+
+    private static int BayOrder(string tag) => tag switch
+    {
+        Tags.Pick => 0,
+        Tags.Rest => 1,
+        Tags.Drop => 2,
+        _ => 3,
+    };
 
     private Goal? NextGoal() =>
         goals.Where(g => !g.Reached && g.RouteAt >= along - 5f).MinBy(g => g.RouteAt);
