@@ -11,13 +11,17 @@ namespace Farestage.Content.GamePlay;
 public static class ScreenTap
 {
     /// <summary>The first button for <paramref name="command"/> a finger could tap now, or null.</summary>
-    public static Button? Pressable(World world, string command)
+    public static Button? Pressable(World world, string command) => Pressable(world, world.FindAll<Button>(), command);
+
+    /// <summary>As <see cref="Pressable(World, string)"/> among <paramref name="buttons"/> only (a caller that keeps the screen's buttons).</summary>
+    public static Button? Pressable(World world, IEnumerable<Button> buttons, string command)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(buttons);
         var events = EventSystem.Of(world);
-        foreach (var button in world.FindAll<Button>())
+        foreach (var button in buttons)
         {
-            if (button.Command == command && button.IsInteractable() && Uncovered(events, button))
+            if (!button.IsDestroyed && button.Command == command && button.IsInteractable() && Uncovered(events, button))
             {
                 return button;
             }
@@ -26,14 +30,18 @@ public static class ScreenTap
     }
 
     /// <summary>Taps the first pressable button for <paramref name="command"/>; false when there is none.</summary>
-    public static bool Tap(World world, string command)
+    public static bool Tap(World world, string command) => Tap(world, world.FindAll<Button>(), command);
+
+    /// <summary>As <see cref="Tap(World, string)"/> among <paramref name="buttons"/> only.</summary>
+    public static bool Tap(World world, IEnumerable<Button> buttons, string command)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(buttons);
         var events = EventSystem.Of(world);
-        foreach (var button in world.FindAll<Button>())
+        foreach (var button in buttons)
         {
             // Click refuses a button that is not usable.
-            if (button.Command == command && Uncovered(events, button) && button.Click())
+            if (!button.IsDestroyed && button.Command == command && Uncovered(events, button) && button.Click())
             {
                 return true;
             }

@@ -4,6 +4,7 @@ using Farestage.Content.City;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
+using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
 using Farestage.Game.Actors;
 using Farestage.Game.Bus;
@@ -34,7 +35,10 @@ internal sealed class LevelRun
     private const float PressGapSeconds = 0.6f;
     private const float RouteEndSeconds = 30f;
     private const int FrozenFramesAllowed = 120 * GameClock.FramesPerSecond;
-    private const int ZoneScanFrames = 30;
+    private const int ZoneScanFrames = 120;
+
+    /// <summary>How often a waiting driver looks over the stop's buttons.</summary>
+    private const int ButtonLookFrames = 6;
     private const float NearZone = 30f;
     private const float ZoneMargin = 0.6f;
 
@@ -48,9 +52,11 @@ internal sealed class LevelRun
     private readonly float frontReach;
     private readonly RoutePlan route;
     private readonly List<Goal> goals = [];
-    private readonly List<GameObject> zones = [];
+    private readonly List<(GameObject Zone, Collider Box)> zones = [];
+    private readonly HashSet<GameObject> known = [];
     private readonly HashSet<GameObject> entered = [];
     private readonly HashSet<string> enteredTags = new(StringComparer.Ordinal);
+    private readonly List<Button> buttons;
 
     private Phase phase = Phase.Driving;
     private Goal? goal;
@@ -79,6 +85,8 @@ internal sealed class LevelRun
         var hull = bus.GetComponent<BoxCollider>();
         frontReach = hull is null ? 6f : hull.Center.Z + hull.Size.Z * 0.5f;
         lastHealth = script.CarHealth;
+        // The screen is built with the scene; its buttons stay for the level.
+        buttons = [.. world.FindAll<Button>()];
         ScanZones();
         route = PlanRoute();
     }
@@ -235,7 +243,7 @@ internal sealed class LevelRun
 
     private bool Tap(string command)
     {
-        if (!ScreenTap.Tap(world, command))
+        if (!ScreenTap.Tap(world, buttons, command))
         {
             return false;
         }
@@ -243,7 +251,7 @@ internal sealed class LevelRun
         return true;
     }
 
-    private bool CanTap(string command) => ScreenTap.Pressable(world, command) is not null;
+    private bool CanTap(string command) => ScreenTap.Pressable(world, buttons, command) is not null;
 
     // ---- The stops.
 
@@ -271,7 +279,7 @@ internal sealed class LevelRun
             along = route.Project(Ground(busTransform.Position), along, route.Length);
             return;
         }
-        if (now - lastPressAt < PressGapSeconds)
+        if (now - lastPressAt < PressGapSeconds || world.Clock.FrameCount % ButtonLookFrames != 0)
         {
             return;
         }
@@ -667,11 +675,11 @@ internal sealed class LevelRun
                 continue;
             }
             var zone = collider.GameObject;
-            if (zones.Contains(zone))
+            if (!known.Add(zone))
             {
                 continue;
             }
-            zones.Add(zone);
+            zones.Add((zone, collider));
             if (RouteZones.IsBay(zone.Tag))
             {
                 var bay = new Goal(zone);
@@ -696,15 +704,15 @@ internal sealed class LevelRun
         var margin = new Vector3(ZoneMargin);
         var bounds = new WorldBounds(hull.Bounds.Min - margin, hull.Bounds.Max + margin);
         var position = Ground(busTransform.Position);
-        foreach (var zone in zones)
+        foreach (var (zone, box) in zones)
         {
-            if (entered.Contains(zone) || zone.IsDestroyed)
+            if (zone.IsDestroyed || entered.Contains(zone))
             {
                 continue;
             }
-            var hit = zone.ActiveInHierarchy
-                ? zone.GetComponent<Collider>() is { } c && c.Bounds.Intersects(bounds)
-                : Vector2.Distance(Ground(zone.Transform.Position), position) < NearZone;
+            // Only zones near the bus can have been entered; most of the route's are far off.
+            var near = Vector2.DistanceSquared(Ground(zone.Transform.Position), position) < NearZone * NearZone;
+            var hit = near && (zone.ActiveInHierarchy ? box.Bounds.Intersects(bounds) : true);
             if (!hit)
             {
                 continue;
