@@ -23,6 +23,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly string dataFolder;
     private readonly RaylibInput input = new();
     private readonly UiInputBridge uiInput = new();
+    private readonly UI.AdOverlay adOverlay = new();
     private readonly World world;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
@@ -84,7 +85,10 @@ public sealed class DesktopWindow : IDisposable
             WatchFocus();
             input.Poll(world.Input);
             var (width, height) = DrawingSize;
-            uiInput.Forward(world, width, height);
+            if (!adOverlay.Intercept(world, width, height))
+            {
+                uiInput.Forward(world, width, height);
+            }
             HandleWindowKeys(world.Input, world.Log);
             loop.Turn(limit is { } l ? (int)Math.Min(FrameLoop.MaxFramesPerTurn, l - loop.FramesRun) : FrameLoop.MaxFramesPerTurn);
         }
@@ -126,6 +130,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.ClearBackground(Background);
         scene.Render(width, height);
         ui.Draw(world, width, height);
+        adOverlay.Draw(world, width, height);
         if (pendingF12 is not null)
         {
             Capture(pendingF12, world.Log);

@@ -129,7 +129,7 @@ public sealed class CityTests : IDisposable
     }
 
     [Fact]
-    public void A_car_waits_behind_a_standing_bus_without_pushing_it_and_drives_on_when_the_bus_leaves()
+    public void A_car_waits_behind_a_standing_bus_without_pushing_it_and_drives_on_after_the_bus_has_gone()
     {
         GameObject? car = null;
         world.Build(w =>
@@ -148,8 +148,9 @@ public sealed class CityTests : IDisposable
         Assert.Equal(new Vector3(0f, 0f, 40f), bus.Transform.Position);
         Assert.Empty(bus.GetComponent<ContactLog>()!.Tags);
 
+        // It waits 6.5 s after the bus has left its way.
         bus.ThrottleHeld = true;
-        Run(8f);
+        Run(14f);
         Assert.True(car.Transform.Position.Z > waited + 20f, "the car stayed put after the bus left");
     }
 }

@@ -48,7 +48,8 @@ public sealed class LevelLauncherTests : IDisposable
         world.StepFrames(2);
 
         Assert.Equal(SceneNames.Menu, world.ActiveSceneName);
-        Assert.Equal(5, Menu.levelnum);
+        // A practice drive's Next does not carry the menu on to a level after it.
+        Assert.False(Menu.instance!.Player.ActiveSelf);
         Assert.Equal((5, 2, 0), (store.GetInt(SavedKeys.LevelNo), store.GetInt(SavedKeys.VehicleNo), store.GetInt(SavedKeys.IsNext)));
     }
 }

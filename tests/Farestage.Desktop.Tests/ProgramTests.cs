@@ -87,7 +87,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--headless", "--frames", "3")]
+    [InlineData("--headless", "--scene", "Menu", "--frames", "3")]
     [InlineData("--headless", "--script", "SCRIPT")]
     public void A_last_save_that_fails_is_said_plainly_and_fails_the_run(params string[] args)
     {

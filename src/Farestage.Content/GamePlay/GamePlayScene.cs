@@ -57,7 +57,9 @@ public static class GamePlayScene
 
         var mirror = new RenderTexture(400, 240) { Name = "Left Mirror" };
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
+        buses.ForEach(bus => BusFinish.FitDriven(bus.Root, buses.IndexOf(bus)));
         var routes = LevelRoutes.Build(world, city);
+        Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
 
         var rc = new GameObject(nameof(GameManager.Rc_Cam), world) { Tag = Camera.MainCameraTag };
         var lens = rc.AddComponent<Camera>();

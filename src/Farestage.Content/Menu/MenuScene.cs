@@ -1,10 +1,9 @@
 using System.Numerics;
-using Farestage.Content.City;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
-using Farestage.Engine.Rendering;
+using Farestage.Engine.Animation;
 using Farestage.Engine.Physics;
-using Farestage.Engine.UI;
+using Farestage.Engine.Rendering;
 using Farestage.Engine.Vehicle;
 using Farestage.Game.Core;
 using Farestage.Game.Frontend;
@@ -12,62 +11,128 @@ using Farestage.Game.Frontend;
 namespace Farestage.Content;
 
 /// <summary>
-/// The depot the game starts in and returns to between levels: the city behind a parked bus, the cash, the
-/// level to drive next, Drive and Quit. (Level selection, the showroom and the profile come later.)
+/// The menu: a lit garage with the five buses on display, a camera rig that circles the bus in view and glides
+/// between the buses' camera points, and the menu's panels (built by <see cref="MenuPanels"/>).
 /// </summary>
 public static class MenuScene
 {
+    /// <summary>Metres between the buses on display.</summary>
+    public const float Spacing = 18f;
+
     public static void Build(World world)
     {
-        var city = CityBuilder.Build(world, new CityOptions(Movers: 6));
-        var street = city.StreetLine(1);
-
-        var bus = BusFleet.BuildVehicle(world, 0);
-        // On show, not for driving.
-        bus.Enabled = false;
-        bus.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
-        bus.Transform.Position = new Vector3(street + CityLayout.Lane, 0f, -city.Half + 30f);
-        bus.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
-
-        var camera = new GameObject("Menu Camera", world) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(street - 6f, 3.2f, -city.Half + 14f);
-        camera.Transform.LookAt(bus.Transform.Position + new Vector3(0f, 1.6f, 0f));
-
+        Garage(world);
         var menuObject = new GameObject("Menu", world);
         var menu = menuObject.AddComponent<Menu>();
 
-        var canvas = UiFactory.CreateCanvas(world, "Menu Canvas", 0);
-        var panel = UiFactory.CreatePanel(canvas.Transform, "Menu_Panel");
-        panel.Rect().Place(UiAnchor.Left, new Vector2(60f, 0f), new Vector2(420f, 420f));
+        var buses = new GameObject("Garage", world);
+        var points = new GameObject("Camera Points", world);
+        var showroom = new List<GameObject>();
+        var finishes = new List<BusFinish.Garage>();
+        var accessories = new List<Customize>();
+        var pointList = new List<Transform>();
+        for (var i = 0; i < GameLimits.Buses; i++)
+        {
+            var bus = BusFleet.BuildVehicle(world, i, "Showroom Bus " + (i + 1));
+            // On show, not for driving.
+            bus.Enabled = false;
+            bus.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+            bus.Transform.SetParent(buses.Transform);
+            bus.Transform.Position = new Vector3(i * Spacing, 0f, 0f);
+            bus.Transform.EulerAngles = new Vector3(0f, 215f, 0f);
+            showroom.Add(bus.GameObject);
+            finishes.Add(BusFinish.FitGarage(bus.GameObject, i));
+            if (i < 3)
+            {
+                var (wifi, screen) = BusFinish.Accessories(bus.GameObject, i);
+                var customize = bus.GameObject.AddComponent<Customize>();
+                customize.Wifi = [wifi, screen];
+                accessories.Add(customize);
+            }
 
-        var title = UiFactory.CreateLabel(panel.Transform, "Title", "FARESTAGE", 54f, UiStyle.Text);
-        title.Bold = true;
-        title.Rect().Place(UiAnchor.Top, new Vector2(0f, -30f), new Vector2(380f, 70f));
-        var subtitle = UiFactory.CreateLabel(panel.Transform, "Subtitle", "City bus routes", UiStyle.BodySize, UiStyle.MutedText);
-        subtitle.Rect().Place(UiAnchor.Top, new Vector2(0f, -96f), new Vector2(380f, 30f));
+            var point = new GameObject("Point " + i, world).Transform;
+            point.SetParent(points.Transform);
+            point.Position = new Vector3(i * Spacing + 9.5f, 4.2f, 12.5f);
+            point.LookAt(new Vector3(i * Spacing, 1.4f, 0f));
+            pointList.Add(point);
+        }
+        // Only the current bus is on show; browsing wakes the others.
+        for (var i = 1; i < showroom.Count; i++)
+        {
+            showroom[i].SetActive(false);
+        }
 
-        var cash = UiFactory.CreateLabel(panel.Transform, "Cash", "", 30f, UiStyle.Warning);
-        cash.Bold = true;
-        cash.Rect().Place(UiAnchor.Top, new Vector2(0f, -150f), new Vector2(380f, 44f));
-        cash.GameObject.AddComponent<uiManage>().textScore = cash;
+        var cam = new GameObject("Cam", world) { Tag = Camera.MainCameraTag };
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 48f;
+        camera.FarClip = 400f;
+        cam.Transform.Position = pointList[0].Position;
+        cam.Transform.Rotation = pointList[0].Rotation;
+        var orbit = cam.AddComponent<Rotation>();
+        orbit.target = new GameObject("Orbit Target", world).Transform;
+        orbit.target.Position = new Vector3(0f, 1.6f, 0f);
+        orbit.distance = 15f;
+        orbit.rotationSpeed = 0.35f;
+        orbit.yMinLimit = 2f;
+        orbit.yMaxLimit = 40f;
 
-        var level = UiFactory.CreateLabel(panel.Transform, "Level", "", 26f);
-        level.Rect().Place(UiAnchor.Top, new Vector2(0f, -204f), new Vector2(380f, 40f));
-        menu.LevelText = level;
+        var garageCamera = new GameObject("Garage_camera", world).AddComponent<Animator>();
+        var states = new AnimatorController("Garage camera");
+        foreach (var state in new[] { menu.Idle, menu.Skin, menu.Rim, menu.Rim_Back, menu.Seats, menu.Seats_Back })
+        {
+            states.AddState(state);
+        }
+        garageCamera.Controller = states;
 
-        var drive = UiFactory.CreateButton(panel.Transform, "Drive", "DRIVE", MenuCommands.PlayOk, UiStyle.Success);
-        drive.Rect().Place(UiAnchor.Bottom, new Vector2(0f, 110f), new Vector2(320f, 72f));
-        var quit = UiFactory.CreateButton(panel.Transform, "Quit", "Quit", MenuCommands.Yes, UiStyle.Surface);
-        quit.Rect().Place(UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(320f, 56f));
-        CommandDispatcher.Wire(drive);
-        CommandDispatcher.Wire(quit);
+        menu.Garage = buses;
+        menu.VehicleSel = [.. showroom];
+        menu.points = [.. pointList];
+        menu.Cam = cam;
+        menu.Garage_camera = garageCamera;
+        menu.menu_cam = new GameObject("menu_cam", world);
+        menu.Garage_cam = HudKit.Hidden(new GameObject("Garage_cam", world));
+        menu.temp = new GameObject("temp", world);
+        menu.price = [4000, 8000, 12000, 16000];
+        menu.price_Driver = [100, 200, 300, 400];
+        MenuPanels.Build(world, menu, finishes, accessories);
+    }
 
-        var loading = UiFactory.CreatePanel(canvas.Transform, "Loading", new Color(0.03f, 0.04f, 0.06f, 0.96f), 0f);
-        loading.Rect().Stretch();
-        var loadingText = UiFactory.CreateLabel(loading.Transform, "Loading Text", "Loading the route…", UiStyle.TitleSize);
-        loadingText.Bold = true;
-        loading.GameObject.SetActive(false);
-        menu.Loading = loading.GameObject;
+    /// <summary>A showroom hall: polished floor, back wall with the game's name, ceiling lamps and a warm key light.</summary>
+    private static void Garage(World world)
+    {
+        var settings = RenderSettings.Of(world);
+        settings.Sky = Sky.Gradient(new Color(0.1f, 0.11f, 0.14f), new Color(0.18f, 0.19f, 0.22f), new Color(0.08f, 0.08f, 0.09f), "Garage");
+        settings.AmbientColor = new Color(0.75f, 0.78f, 0.86f);
+        settings.AmbientIntensity = 0.55f;
+        settings.Fog = false;
+        var key = new GameObject("Key Light", world).AddComponent<Light>();
+        key.Type = LightType.Directional;
+        key.Color = new Color(1f, 0.95f, 0.88f);
+        key.Intensity = 1.05f;
+        key.Transform.EulerAngles = new Vector3(52f, 150f, 0f);
+
+        var length = GameLimits.Buses * Spacing + 40f;
+        var centre = (GameLimits.Buses - 1) * Spacing * 0.5f;
+        var floor = new Material("Garage floor", new Color(0.3f, 0.31f, 0.34f));
+        var bay = new Material("Bay", new Color(0.2f, 0.21f, 0.24f));
+        var line = new Material("Bay line", new Color(0.95f, 0.75f, 0.15f));
+        var wall = new Material("Garage wall", new Color(0.42f, 0.44f, 0.5f));
+        var panel = new Material("Wall panel", new Color(0.16f, 0.2f, 0.3f));
+        var lamp = new Material("Ceiling lamp", new Color(1f, 1f, 0.95f)) { Emission = new Color(1f, 0.98f, 0.9f), Unlit = true };
+        Piece.Fixed(world, "Floor", Mesh.Box(new Vector3(length, 0.1f, 60f)), floor, new Vector3(centre, -0.05f, 5f));
+        Piece.Fixed(world, "Back Wall", Mesh.Box(new Vector3(length, 14f, 0.4f)), wall, new Vector3(centre, 7f, -12f));
+        Piece.Fixed(world, "Ceiling", Mesh.Box(new Vector3(length, 0.3f, 60f)), wall, new Vector3(centre, 14f, 5f));
+        for (var i = 0; i < GameLimits.Buses; i++)
+        {
+            var x = i * Spacing;
+            Piece.Fixed(world, "Bay " + i, Mesh.Box(new Vector3(8f, 0.02f, 17f)), bay, new Vector3(x, 0.01f, 0f));
+            foreach (var side in new[] { -4f, 4f })
+            {
+                Piece.Fixed(world, "Bay Line", Mesh.Box(new Vector3(0.2f, 0.03f, 17f)), line, new Vector3(x + side, 0.02f, 0f));
+            }
+            Piece.Fixed(world, "Wall Panel " + i, Mesh.Box(new Vector3(12f, 6f, 0.1f)), panel, new Vector3(x, 5f, -11.75f));
+            Piece.Fixed(world, "Lamp " + i, Mesh.Box(new Vector3(10f, 0.15f, 0.8f)), lamp, new Vector3(x, 13.8f, 0f));
+            Piece.Fixed(world, "Lamp Front " + i, Mesh.Box(new Vector3(10f, 0.15f, 0.8f)), lamp, new Vector3(x, 13.8f, 10f));
+        }
     }
 }

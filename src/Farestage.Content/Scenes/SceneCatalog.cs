@@ -7,7 +7,7 @@ namespace Farestage.Content;
 /// <summary>Registers every scene builder of the game with a world.</summary>
 public static class SceneCatalog
 {
-    public const string StartScene = SceneNames.Menu;
+    public const string StartScene = SceneNames.Splash;
 
     public static void RegisterAll(SceneRegistry scenes)
     {
@@ -16,7 +16,9 @@ public static class SceneCatalog
         scenes.Register(SceneNames.DrivingSandbox, DrivingSandboxScene.Build);
         scenes.Register(SceneNames.PeopleSandbox, People.PeopleSandboxScene.Build);
         scenes.Register(SceneNames.BusSandbox, BusSandboxScene.Build);
+        scenes.Register(SceneNames.RoadsideSandbox, Roadside.RoadsideSandboxScene.Build);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        scenes.Register(SceneNames.Splash, SplashScene.Build);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
     }
 }

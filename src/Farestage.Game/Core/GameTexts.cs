@@ -106,4 +106,18 @@ public static class GameTexts
         ("F11  /  F12", "Full screen / screenshot"),
         ("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"),
     ];
+
+    // ---- The menu -------------------------------------------------------------------------------------------
+
+    /// <summary>The menu's cash label: the balance followed by "$" (250 shows as 250$).</summary>
+    public static string MenuCash(int cash) => cash.ToString(CultureInfo.InvariantCulture) + "$";
+
+    /// <summary>The profile's welcome line.</summary>
+    public static string Welcome(string name, string company) => "Welcome " + name + " to the Game From " + company;
+
+    /// <summary>The date label's pattern: month and day without leading zero, two-digit year, three blanks, 12-hour clock.</summary>
+    public const string DatePattern = "M/d/yy   hh:mm tt";
+
+    /// <summary>Shown instead of a pre-drive panel when a won level's Next finds no level after it.</summary>
+    public const string LastLevelDone = "Every route is driven! Pick any level to drive it again.";
 }

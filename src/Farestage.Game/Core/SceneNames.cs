@@ -21,4 +21,7 @@ public static class SceneNames
 
     /// <summary>Each bus model with its doors, hatch, seats and fittings, to look at them.</summary>
     public const string BusSandbox = "BusSandbox";
+
+    /// <summary>The city with its road-event scenery, traffic lights, cars and pedestrians, and a camera per sight.</summary>
+    public const string RoadsideSandbox = "RoadsideSandbox";
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Farestage.Engine;
+using Farestage.Engine.Rendering;
+using Farestage.Game.Frontend;
+
+namespace Farestage.Content.GamePlay;
+
+/// <summary>
+/// Puts the paint and rim scripts on a bus model's painted body pieces and wheel hubs, with the looks a player
+/// can choose: entry 0 of each list is the model's own finish, so a fresh game shows the buses as built.
+/// The garage and the driven bus use the same lists.
+/// </summary>
+public static class BusFinish
+{
+    public static IReadOnlyList<Color> Paints { get; } =
+    [
+        new(0.97f, 0.73f, 0.1f), new(0.85f, 0.16f, 0.14f), new(0.12f, 0.35f, 0.82f), new(0.1f, 0.55f, 0.32f),
+        new(0.95f, 0.95f, 0.95f), new(0.14f, 0.15f, 0.18f), new(0.55f, 0.25f, 0.7f), new(0.95f, 0.45f, 0.1f),
+    ];
+
+    public static IReadOnlyList<Color> RimTones { get; } =
+    [
+        new(0.95f, 0.78f, 0.2f), new(0.1f, 0.1f, 0.12f), new(0.85f, 0.18f, 0.16f), new(0.2f, 0.45f, 0.95f), new(0.9f, 0.9f, 0.92f),
+    ];
+
+    /// <summary>How many swatches a body panel and a rim panel offer: the model's own look and the list.</summary>
+    public static int PaintChoices => Paints.Count + 1;
+
+    public static int RimChoices => RimTones.Count + 1;
+
+    /// <summary>The garage scripts of one showroom bus, for its swatch buttons.</summary>
+    public sealed record Garage(IReadOnlyList<Material_color_Bus1> Body, IReadOnlyList<Material_Rim_Bus> Rims);
+
+    public static Garage FitGarage(GameObject root, int busIndex) =>
+        new(Fit<Material_color_Bus1>(PaintPieces(root, busIndex), PaintLooks(root, busIndex)),
+            Fit<Material_Rim_Bus>(HubPieces(root), RimLooks(root)));
+
+    /// <summary>The driven bus: its saved paint and rims are put on when it is first activated.</summary>
+    public static void FitDriven(GameObject root, int busIndex)
+    {
+        Fit<Material_GamePlay>(PaintPieces(root, busIndex), PaintLooks(root, busIndex));
+        foreach (var rims in Fit<Material_GamePlay_Rims>(HubPieces(root), []))
+        {
+            rims.Rims_Colors_Array = RimLooks(root);
+        }
+    }
+
+    /// <summary>A swatch's colour: number 1 is the model's own look.</summary>
+    public static Color SwatchColour(int busIndex, int number, bool rims) =>
+        number == 1 ? (rims ? Hub : BusFleet.Looks[busIndex].Paint) : (rims ? RimTones : Paints)[number - 2];
+
+    private static readonly Color Hub = new(0.72f, 0.74f, 0.77f);
+
+    private static List<T> Fit<T>(List<MeshRenderer> pieces, Material[] looks) where T : MaterialApplier, new()
+    {
+        var scripts = new List<T>();
+        foreach (var piece in pieces)
+        {
+            var script = piece.GameObject.AddComponent<T>();
+            script.BodyColors_Array = looks;
+            scripts.Add(script);
+        }
+        return scripts;
+    }
+
+    private static List<MeshRenderer> PaintPieces(GameObject root, int busIndex) =>
+        Pieces(root, BusFleet.Looks[busIndex].Name + " paint");
+
+    private static List<MeshRenderer> HubPieces(GameObject root) => Pieces(root, "Hub");
+
+    private static List<MeshRenderer> Pieces(GameObject root, string material) =>
+        root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.SharedMaterials.Count > 0 && r.SharedMaterials[0].Name == material).ToList();
+
+    private static Material[] PaintLooks(GameObject root, int busIndex)
+    {
+        var own = PaintPieces(root, busIndex).Select(r => r.SharedMaterials[0]).FirstOrDefault()
+            ?? new Material("Paint", BusFleet.Looks[busIndex].Paint);
+        return [own, .. Paints.Select((c, i) => new Material("Paint " + (i + 2), c))];
+    }
+
+    private static Material[] RimLooks(GameObject root)
+    {
+        var own = HubPieces(root).Select(r => r.SharedMaterials[0]).FirstOrDefault() ?? new Material("Hub", Hub);
+        return [own, .. RimTones.Select((c, i) => new Material("Rim " + (i + 2), c))];
+    }
+
+    /// <summary>A roof-mounted Wi-Fi unit and a screen behind the windscreen, off until fitted.</summary>
+    public static (GameObject Wifi, GameObject Screen) Accessories(GameObject root, int busIndex)
+    {
+        var look = BusFleet.Looks[busIndex];
+        var wifi = new GameObject("Wifi unit", root.World);
+        wifi.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var dome = new Material("Wi-Fi dome", new Color(0.92f, 0.93f, 0.95f));
+        var glow = new Material("Wi-Fi light", new Color(0.2f, 0.6f, 1f)) { Emission = new Color(0.2f, 0.55f, 1f) };
+        Piece.Attach(wifi, Mesh.Box(new Vector3(0.9f, 0.22f, 0.6f)), dome, new Vector3(0f, look.Height + 0.38f, look.Length * 0.18f));
+        Piece.Attach(wifi, Mesh.Box(new Vector3(0.12f, 0.5f, 0.12f)), dome, new Vector3(0.3f, look.Height + 0.7f, look.Length * 0.18f));
+        Piece.Attach(wifi, Mesh.Box(new Vector3(0.95f, 0.06f, 0.65f)), glow, new Vector3(0f, look.Height + 0.26f, look.Length * 0.18f));
+        var screen = new GameObject("LCD screen", root.World);
+        screen.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var frame = new Material("Screen frame", new Color(0.05f, 0.05f, 0.06f));
+        var picture = new Material("Screen picture", new Color(0.3f, 0.7f, 1f)) { Emission = new Color(0.25f, 0.6f, 0.95f), Unlit = true };
+        Piece.Attach(screen, Mesh.Box(new Vector3(1.1f, 0.62f, 0.06f)), frame, new Vector3(0f, look.Height - 0.75f, look.Length * 0.5f - 0.35f));
+        Piece.Attach(screen, Mesh.Box(new Vector3(0.98f, 0.5f, 0.07f)), picture, new Vector3(0f, look.Height - 0.75f, look.Length * 0.5f - 0.34f));
+        wifi.SetActive(false);
+        screen.SetActive(false);
+        return (wifi, screen);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Farestage.Engine;
+using Farestage.Game.Actors;
+
+namespace Farestage.Content.Roadside;
+
+/// <summary>
+/// The road-event scenery of the shared city, as the bus controller and the level authors refer to it: the
+/// toll plaza, the railway, the rest area, both gates, the junction lights, the walkers, and where the
+/// fuel bay, the crossings and the toll lanes are for placing zones.
+/// </summary>
+public sealed record Roadside(
+    TollPlaza Tolls,
+    Railway Railway,
+    RestArea Rest,
+    GameObject Gate,
+    GameObject FactoryGate,
+    IReadOnlyList<Traffic_light> Lights,
+    IReadOnlyList<GameObject> Walkers,
+    Vector3 TollPlaza,
+    Vector3 FuelBay,
+    Vector3 SpeedSign,
+    IReadOnlyList<Vector3> Crossings);

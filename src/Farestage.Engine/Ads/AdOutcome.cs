@@ -1,0 +1,9 @@
+namespace Farestage.Engine.Ads;
+
+/// <summary>How a rewarded video ended: only a finished showing earns the reward.</summary>
+public enum AdOutcome
+{
+    Finished,
+    Skipped,
+    Failed,
+}

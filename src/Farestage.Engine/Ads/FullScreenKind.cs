@@ -1,0 +1,7 @@
+namespace Farestage.Engine.Ads;
+
+public enum FullScreenKind
+{
+    Interstitial,
+    RewardedVideo,
+}
