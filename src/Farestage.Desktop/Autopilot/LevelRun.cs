@@ -41,6 +41,8 @@ internal sealed class LevelRun
     private const int ButtonLookFrames = 6;
     private const float NearZone = 30f;
     private const float ZoneMargin = 0.6f;
+    private const float RedLightGap = 2.5f;
+    private const float HardBraking = 5.5f;
 
     private readonly World world;
     private readonly GameManager manager;
@@ -57,6 +59,7 @@ internal sealed class LevelRun
     private readonly HashSet<GameObject> entered = [];
     private readonly HashSet<string> enteredTags = new(StringComparer.Ordinal);
     private readonly List<Button> buttons;
+    private readonly HashSet<Collider> redLights = [];
 
     private Phase phase = Phase.Driving;
     private Goal? goal;
@@ -380,6 +383,7 @@ internal sealed class LevelRun
                 }
             }
         }
+        wanted = MathF.Min(wanted, RedLightSpeed(position, forward, speed));
         Go(position, forward, speed, target, wanted, reversing: false);
         if (Blocked(speed))
         {
@@ -492,6 +496,44 @@ internal sealed class LevelRun
         var (throttle, brake) = Pursuit.Pedals(MathF.Abs(speed), wantedKmh);
         bus.ThrottleHeld = throttle;
         bus.BrakeHeld = brake;
+    }
+
+    /// <summary>
+    /// The most speed that stops at a red light ahead in the bus's lane; a light that turns red too close to
+    /// stop for is driven through, as a careful driver would rather than brake hard on the line.
+    /// </summary>
+    private float RedLightSpeed(Vector2 position, Vector2 forward, float speed)
+    {
+        var front = position + forward * frontReach;
+        var ms = MathF.Abs(speed) / 3.6f;
+        var wanted = float.MaxValue;
+        foreach (var red in redLights)
+        {
+            if (red.IsDestroyed || !red.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var at = Ground(red.Transform.Position);
+            var ahead = Vector2.Dot(at - front, forward);
+            if (ahead is < 0f or > 70f)
+            {
+                continue;
+            }
+            var f = red.Transform.Forward;
+            var facing = Vector2.Normalize(new Vector2(f.X, f.Z));
+            var aside = MathF.Abs(Vector2.Dot(at - front, RoutePlan.RightOf(forward)));
+            if (Vector2.Dot(facing, forward) < 0.9f || aside > CityLayout.Street * 0.25f + 1f)
+            {
+                continue;
+            }
+            var gap = ahead - RedLightGap;
+            if (gap < ms * ms / (2f * HardBraking))
+            {
+                continue;
+            }
+            wanted = MathF.Min(wanted, gap < 0.5f ? 0f : Pursuit.SpeedToSlowTo(0f, gap));
+        }
+        return wanted;
     }
 
     /// <summary>The most speed that still stops short of a car or a person ahead.</summary>
@@ -670,6 +712,12 @@ internal sealed class LevelRun
     {
         foreach (var collider in world.FindAll<Collider>())
         {
+            if (collider.IsTrigger && collider.GameObject.Tag == Tags.TrafficLightCross)
+            {
+                redLights.Add(collider);
+                // Lit only while the light is red, so kept whether shown now or not.
+                continue;
+            }
             if (!collider.IsTrigger || !collider.IsActiveAndEnabled || !RouteZones.Tags.Contains(collider.GameObject.Tag))
             {
                 continue;
@@ -711,8 +759,9 @@ internal sealed class LevelRun
                 continue;
             }
             // Only zones near the bus can have been entered; most of the route's are far off.
-            var near = Vector2.DistanceSquared(Ground(zone.Transform.Position), position) < NearZone * NearZone;
-            var hit = near && (zone.ActiveInHierarchy ? box.Bounds.Intersects(bounds) : true);
+            // A zone the bus set off has mostly hidden itself by now, but the bus still stands in its box.
+            var hit = Vector2.DistanceSquared(Ground(zone.Transform.Position), position) < NearZone * NearZone
+                      && box.Bounds.Intersects(bounds);
             if (!hit)
             {
                 continue;
