@@ -153,6 +153,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("level-win.scenario")]
     [InlineData("level-drive.scenario")]
     [InlineData("level-autopilot.scenario")]
+    [InlineData("level-1-route.scenario")]
     public void A_shipped_scenario_passes(string name)
     {
         var run = ProgramRun.Start(["--headless", "--script", Path.Combine(AppContext.BaseDirectory, "Scenarios", name)]);

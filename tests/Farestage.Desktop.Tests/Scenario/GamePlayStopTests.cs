@@ -1,18 +1,12 @@
-using System.Numerics;
 using Farestage.Content;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
-using Farestage.Engine.Physics;
 using Farestage.Engine.Store;
 using Farestage.Game.Bus;
-using Farestage.Game.Core;
 
 namespace Farestage.Desktop.Tests.Scenario;
 
-/// <summary>
-/// The bus commands in the real GamePlay scene of level 1, with the game's own hooks. The level's street has no
-/// bus stop yet, so the scene gets a pick-up bay 40 m ahead of the start, in the level's own root.
-/// </summary>
+/// <summary>The bus commands in the real GamePlay scene of level 1, with the game's own hooks, at the level's own pick-up stop.</summary>
 public sealed class GamePlayStopTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -22,12 +16,6 @@ public sealed class GamePlayStopTests : IDisposable
     {
         world.Store = KeyValueStore.Open(folder.Path);
         SceneCatalog.RegisterAll(world.Scenes);
-        var build = world.Scenes.Get(SceneNames.GamePlay);
-        world.Scenes.Register(SceneNames.GamePlay, w =>
-        {
-            build(w);
-            LayBay(w);
-        });
         Truck_Control.ins = null;
     }
 
@@ -35,20 +23,6 @@ public sealed class GamePlayStopTests : IDisposable
     {
         world.Dispose();
         folder.Dispose();
-    }
-
-    private static void LayBay(World w)
-    {
-        var level = w.FindByName("levels 0", includeInactive: true)!;
-        var start = w.FindByName("currentPosition 0", includeInactive: true)!.Transform;
-        var bay = new GameObject("Pick bay", w) { Tag = Tags.Pick };
-        bay.Transform.SetParent(level.Transform, worldPositionStays: false);
-        bay.Transform.LocalPosition = start.LocalPosition + start.Forward * 40f;
-        bay.Transform.LocalRotation = start.LocalRotation;
-        var box = bay.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(3.5f, 3f, 16f);
-        box.Center = new Vector3(0f, 1.5f, 0f);
     }
 
     [Fact]
@@ -66,7 +40,7 @@ public sealed class GamePlayStopTests : IDisposable
             enter Pick
             expect frozen true
             expect played Start_Trip
-            expect active "Pick bay" false
+            expect active Pick false
             expect active Truck_Control.Door_camera true
             expect seats 0
             wait 2.5
