@@ -13,7 +13,7 @@ namespace Farestage.Desktop.Scenario;
 /// Returns 0 when nothing failed, 1 when something did; a scenario that cannot be run throws
 /// <see cref="ScenarioException"/> naming the line.
 /// </summary>
-public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks hooks, IReadOnlyList<Assembly> scriptAssemblies)
+public sealed partial class ScenarioRunner(World world, TextWriter output, ScenarioHooks hooks, IReadOnlyList<Assembly> scriptAssemblies)
 {
     /// <summary>Longest run one line may ask for: a day of game time.</summary>
     public const int MaxFrames = 24 * 60 * 60 * GameClock.FramesPerSecond;
@@ -115,6 +115,9 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 break;
             case "expect":
                 Expect(line);
+                break;
+            case "autopilot":
+                Autopilot(line);
                 break;
             case "print":
                 Print(line);
