@@ -23,7 +23,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly string dataFolder;
     private readonly RaylibInput input = new();
     private readonly UiInputBridge uiInput = new();
-    private readonly UI.AdOverlay adOverlay = new();
+    private readonly AdOverlay adOverlay;
     private readonly World world;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
@@ -65,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
         scene = new SceneRenderer(world);
         ui = new UiRenderer(scene, world.Log);
         ui.Attach(world);
+        adOverlay = new AdOverlay(ui);
         audio = new AudioOutput(world.Log);
     }
 
@@ -180,6 +181,8 @@ public sealed class DesktopWindow : IDisposable
     {
         // The library's own screen grab reads the windowed size, which in full screen is only a corner.
         var (width, height) = DrawingSize;
+        // Whatever is still batched (the ad overlay drawn after the interface) must reach the screen first.
+        Rlgl.DrawRenderBatchActive();
         var image = new Image
         {
             Data = Rlgl.ReadScreenPixels(width, height),

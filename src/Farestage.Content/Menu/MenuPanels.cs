@@ -47,7 +47,7 @@ internal static class MenuPanels
         menu.Store_Panel = Card(root, "Store_Panel", "Store", "More buses arrive soon.", [("CLOSE", MenuCommands.Dismiss, UiStyle.Surface)]);
         menu.Pre_Garage = HudKit.Hidden(new GameObject("Pre_Garage", world));
         menu.Loading = Loading(root);
-        AdService.Of(world).HouseAds = ["New: the Royal Night coach in the showroom", "Try level 2: the ring road", "Paint your bus in the garage", "Hire a driver for your line"];
+        AdService.Of(world).HouseAds = GameTexts.HouseAds;
     }
 
     private static GameObject MainMenu(Transform root, Menu menu)

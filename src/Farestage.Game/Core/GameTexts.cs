@@ -1,4 +1,5 @@
 using System.Globalization;
+using Farestage.Engine.Ads;
 
 namespace Farestage.Game.Core;
 
@@ -120,4 +121,13 @@ public static class GameTexts
 
     /// <summary>Shown instead of a pre-drive panel when a won level's Next finds no level after it.</summary>
     public const string LastLevelDone = "Every route is driven! Pick any level to drive it again.";
+
+    /// <summary>The game's own adverts that the advertising stand-in shows, in turn.</summary>
+    public static IReadOnlyList<HouseAd> HouseAds { get; } =
+    [
+        new("NEW IN THE SHOWROOM", "The Royal Night coach is waiting", HouseAdPictures.Bus),
+        new("TRY LEVEL 2", "Take the ring road past the toll", HouseAdPictures.Level),
+        new("MAKE IT YOURS", "Paint your bus and fit new rims", HouseAdPictures.Paint),
+        new("HIRE A DRIVER", "Four drivers are looking for a line", HouseAdPictures.Driver),
+    ];
 }
