@@ -31,7 +31,7 @@ internal static class MenuPanels
 
         menu.Menu_Panel = MainMenu(root, menu);
         menu.Welcome_Text = HudKit.Hidden(HudKit.Text(root, "Welcome_Text", "", 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f), bold: true)).GameObject;
-        menu.Setting = Settings(root, menu);
+        menu.Setting = SettingsCard.Build(root, menu);
         menu.Exit = Card(root, "Exit", "Quit Farestage?", "Your progress is saved.", [("QUIT", MenuCommands.Yes, UiStyle.Danger), ("STAY", MenuCommands.No, UiStyle.Surface)]);
         (menu.Level_Selection, menu.LevelsArray, menu.Last_Level) = Levels(root, menu);
         menu.Player = PreDrive(root);
@@ -79,24 +79,15 @@ internal static class MenuPanels
         return panel.GameObject;
     }
 
-    private static GameObject Settings(Transform root, Menu menu)
-    {
-        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(560f, 360f), UiStyle.Accent, "Settings");
-        HudKit.Text(card.Transform, "Sound Caption", "Sound", 24f, UiStyle.Text, UiAnchor.Left, new Vector2(50f, 40f), new Vector2(200f, 40f), align: HorizontalAlignment.Left);
-        HudKit.Text(card.Transform, "Music Caption", "Music", 24f, UiStyle.Text, UiAnchor.Left, new Vector2(50f, -30f), new Vector2(200f, 40f), align: HorizontalAlignment.Left);
-        (menu.On, menu.Off) = Toggle(card.Transform, "Sound", 40f, MenuCommands.Off, MenuCommands.On);
-        (menu.On_s, menu.Off_s) = Toggle(card.Transform, "Music", -30f, MenuCommands.OffS, MenuCommands.OnS);
-        HudKit.WideButton(card.Transform, "Back", "DONE", MenuCommands.SettingBack, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(240f, 54f));
-        panel.SetActive(false);
-        return panel;
-    }
-
     /// <summary>The two faces of a sound toggle: "ON" sends the command that turns it off, and the other way.</summary>
-    public static (GameObject On, GameObject Off) Toggle(Transform card, string name, float y, string offCommand, string onCommand)
+    public static (GameObject On, GameObject Off) Toggle(Transform card, string name, float y, string offCommand, string onCommand, float? fromLeft = null)
     {
         // The face named On shows while the sound is off (pressing it turns the sound on), as the commands expect.
-        var on = HudKit.WideButton(card, name + " On", "OFF", onCommand, UiStyle.Surface, UiAnchor.Right, new Vector2(-50f, y), new Vector2(150f, 48f)).GameObject;
-        var off = HudKit.WideButton(card, name + " Off", "ON", offCommand, UiStyle.Success, UiAnchor.Right, new Vector2(-50f, y), new Vector2(150f, 48f)).GameObject;
+        var anchor = fromLeft is null ? UiAnchor.Right : UiAnchor.TopLeft;
+        var at = fromLeft is { } x ? new Vector2(x, y) : new Vector2(-50f, y);
+        var size = new Vector2(150f, fromLeft is null ? 48f : 44f);
+        var on = HudKit.WideButton(card, name + " On", "OFF", onCommand, UiStyle.Surface, anchor, at, size).GameObject;
+        var off = HudKit.WideButton(card, name + " Off", "ON", offCommand, UiStyle.Success, anchor, at, size).GameObject;
         on.SetActive(false);
         return (on, off);
     }
