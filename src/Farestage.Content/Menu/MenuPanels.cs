@@ -222,7 +222,8 @@ internal static class MenuPanels
             HudKit.WideButton(group.Transform, "Rims", "RIMS", MenuCommands.RimButtons[k], UiStyle.Accent, UiAnchor.Center, Vector2.Zero, new Vector2(160f, 56f));
             HudKit.WideButton(group.Transform, "Extras", "EXTRAS", MenuCommands.Wifi, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(160f, 56f));
             features.Add(group.GameObject);
-            paints.Add(Swatches(panel.Transform, "Paint_Panel " + (k + 1), "Body paint", k, rims: false, finishes[k].Body.Cast<GarageMaterial>().ToList(), MenuCommands.PaintButtons[k]));
+            paints.Add(Swatches(panel.Transform, "Paint_Panel " + (k + 1), "Body paint", k, rims: false, finishes[k].Body.Cast<GarageMaterial>().ToList(), MenuCommands.PaintButtons[k],
+                ("Doors", finishes[k].Doors.Cast<GarageMaterial>().ToList())));
             rims.Add(Swatches(panel.Transform, "Rim_Panel " + (k + 1), "Rims", k, rims: true, finishes[k].Rims.Cast<GarageMaterial>().ToList(), MenuCommands.RimButtons[k]));
             fittings.Add(Extras(panel.Transform, k, accessories[k]));
             if (k > 0)
@@ -243,26 +244,36 @@ internal static class MenuPanels
         button.OnClick.AddListener(_ => menu.VehicleSelFun(command));
     }
 
-    private static GameObject Swatches(Transform parent, string name, string title, int bus, bool rims, List<GarageMaterial> scripts, string closeCommand)
+    private static GameObject Swatches(Transform parent, string name, string title, int bus, bool rims, List<GarageMaterial> scripts, string closeCommand,
+        (string Title, List<GarageMaterial> Scripts)? second = null)
     {
+        const int perRow = 5;
         var count = rims ? BusFinish.RimChoices : BusFinish.PaintChoices;
-        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(300f, 120f + (count + 2) / 3 * 80f), UiStyle.Panel, 22f);
-        HudKit.Text(panel.Transform, "Title", title, 26f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(260f, 36f), bold: true);
-        for (var n = 1; n <= count; n++)
+        var rows = (count + perRow - 1) / perRow;
+        var groupHeight = 44f + rows * 54f;
+        var groups = second is null ? 1 : 2;
+        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(310f, 84f + groups * groupHeight), UiStyle.Panel, 22f);
+        var top = -10f;
+        foreach (var (heading, group) in second is { } more ? [(title, scripts), more] : new[] { (title, scripts) })
         {
-            var swatch = UiFactory.CreateButton(panel.Transform, n.ToString(CultureInfo.InvariantCulture), "", "", BusFinish.SwatchColour(bus, n, rims));
-            var face = (Image)swatch.TargetGraphic!;
-            face.CornerRadius = 30f;
-            face.OutlineWidth = 3f;
-            face.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
-            swatch.RectTransform.Place(UiAnchor.TopLeft, new Vector2(30f + (n - 1) % 3 * 85f, -64f - (n - 1) / 3 * 80f), new Vector2(64f, 64f));
-            swatch.OnClick.AddListener(_ =>
+            HudKit.Text(panel.Transform, heading, heading, 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, top), new Vector2(270f, 34f), bold: true);
+            for (var n = 1; n <= count; n++)
             {
-                foreach (var script in scripts)
+                var swatch = UiFactory.CreateButton(panel.Transform, n.ToString(CultureInfo.InvariantCulture), "", "", BusFinish.SwatchColour(bus, n, rims));
+                var face = (Image)swatch.TargetGraphic!;
+                face.CornerRadius = 23f;
+                face.OutlineWidth = 3f;
+                face.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
+                swatch.RectTransform.Place(UiAnchor.TopLeft, new Vector2(22f + (n - 1) % perRow * 54f, top - 42f - (n - 1) / perRow * 54f), new Vector2(46f, 46f));
+                swatch.OnClick.AddListener(_ =>
                 {
-                    Choose(script, bus, swatch.GameObject);
-                }
-            });
+                    foreach (var script in group)
+                    {
+                        Choose(script, bus, swatch.GameObject);
+                    }
+                });
+            }
+            top -= groupHeight;
         }
         HudKit.WideButton(panel.Transform, "Done", "DONE", closeCommand, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(200f, 48f));
         panel.GameObject.SetActive(false);

@@ -44,7 +44,7 @@ public static class MenuScene
             finishes.Add(BusFinish.FitGarage(bus.GameObject, i));
             if (i < 3)
             {
-                var (wifi, screen) = BusFinish.Accessories(bus.GameObject, i);
+                var (wifi, screen) = BusFinish.Accessories(bus.GameObject);
                 var customize = bus.GameObject.AddComponent<Customize>();
                 customize.Wifi = [wifi, screen];
                 accessories.Add(customize);
