@@ -3,6 +3,7 @@ using Farestage.Content;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Store;
+using Farestage.Game.Core;
 
 namespace Farestage.Desktop;
 
@@ -128,6 +129,7 @@ public sealed class GameHost(GameOptions options)
         log = new EngineLog(Path.Combine(folder, LogFileName), options.Verbose ? Console.Out : null);
         early.ForEach(log.Warn);
         var world = new World(log, options.Seed) { Store = store };
+        SettingsFile.Load(GameSettings.Of(world), folder, log);
         var saved = false;
         try
         {

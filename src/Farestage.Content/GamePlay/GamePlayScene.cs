@@ -136,6 +136,7 @@ public static class GamePlayScene
         link.Dial = screen.Dial;
         link.LevelCaption = screen.LevelCaption;
         rig.AddComponent<GamePlayKeys>().Help = help;
+        rig.AddComponent<ControlModeSetting>();
         var atmosphere = rig.AddComponent<Atmosphere>();
         atmosphere.Looks = [.. skies];
         atmosphere.Sun = night;
