@@ -97,4 +97,25 @@ public sealed class LevelFilesTests(LevelFilesTests.Ground ground) : IClassFixtu
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_built_level_holds_its_zones_route_and_markers_in_route_order()
+    {
+        using var rig = new GamePlayRig();
+        rig.Load(1);
+        var root = rig.Manager.levels[0];
+        var tags = root.GetComponentsInChildren<Farestage.Engine.Physics.BoxCollider>(includeInactive: true)
+            .Where(c => c.IsTrigger).Select(c => c.GameObject.Tag).ToHashSet();
+        Assert.Superset(new HashSet<string> { Tags.MapHint, Tags.TurnRight, Tags.MirrorHint, Tags.TurnLeft, Tags.Continue, Tags.Pick, Tags.Drop }, tags);
+        var file = LevelFolder.Default.Levels.Single(l => l.Level.Number == 1).Level;
+        Assert.Equal(file.Route!.Count, root.Transform.Find(LevelBuilder.RouteName)!.ChildCount);
+        // The pick-up's marker shows first, the drop-off's after it.
+        var markers = rig.World.FindAll<Farestage.Game.Bus.MyPathManager>().Single().CkManagerChilds;
+        Assert.Equal(2, markers.Count);
+        Assert.True(markers[0].GameObject.ActiveSelf && !markers[1].GameObject.ActiveSelf);
+        var pick = rig.World.FindWithTag(Tags.Pick)!.Transform.Position;
+        var drop = rig.World.FindWithTag(Tags.Drop)!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(markers[0].Position, pick) < 5f, "the first marker is not the pick-up bay's");
+        Assert.True(System.Numerics.Vector3.Distance(markers[1].Position, drop) < 5f, "the second marker is not the drop-off bay's");
+    }
 }
