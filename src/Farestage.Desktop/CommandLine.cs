@@ -17,7 +17,7 @@ public static class CommandLine
     private const NumberStyles WholeStyle = NumberStyles.Integer;
     private const NumberStyles DecimalStyle = NumberStyles.Integer | NumberStyles.AllowDecimalPoint;
 
-    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter? stderr = null)
+    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter? stderr = null, TextWriter? stdout = null)
     {
         stderr ??= Console.Error;
         var defaults = new GameOptions();
@@ -38,12 +38,18 @@ public static class CommandLine
         var level = Whole("--level", "Practise this level at once (1-48); the saved choice of level and bus stays as it was.", names);
         var bus = Whole("--bus", "With --level: drive this bus (1-5), one you own.", names);
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in driver plays the level (with --headless: prints how it went; exit 0 on a win)." };
+        var checkLevels = new Option<string?>("--check-levels")
+        {
+            Description = "Check the level files of FOLDER (default: the game's own) and print one line a fault; exit 0 when clean.",
+            Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "FOLDER",
+        };
         var all = new Option<bool>("--all") { Description = "With --headless --autoplay: play every level in turn, one line each and a total." };
         var after = Seconds("--after", "Seconds of game time to run before the screenshot (default 1).", names);
 
         var root = new RootCommand("Farestage: drive a city bus along its routes against the clock.")
         {
-            width, height, fullscreen, vsync, msaa, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script, level, bus, autoplay, all,
+            width, height, fullscreen, vsync, msaa, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script, level, bus, autoplay, all, checkLevels,
         };
         foreach (var option in root.Options)
         {
@@ -65,6 +71,10 @@ public static class CommandLine
         if (parsed.Action is not null && parsed.CommandResult.Command == root && IsHelpOrVersion(parsed))
         {
             return parsed.Invoke();
+        }
+        if (parsed.GetResult(checkLevels) is { Implicit: false })
+        {
+            return LevelCheck.Run(parsed.GetValue(checkLevels), stdout ?? Console.Out, stderr);
         }
 
         var options = new GameOptions

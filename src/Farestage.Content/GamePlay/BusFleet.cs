@@ -138,7 +138,7 @@ public static class BusFleet
         hitch.AddComponent<AudioSource>();
         var coupling = hitch.AddComponent<Attach_Trailer>();
         coupling.Start_voice = GamePlaySounds.Of(root.World).Voice(BusSounds.StartVoice);
-        // Default and Config stay empty: trailers come with the levels, and no level has a "Joint" zone yet.
+        // Default and Config come with the levels, one of each a level.
     }
 
     private static void Trigger(GameObject go, Vector3 size)
