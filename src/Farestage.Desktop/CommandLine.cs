@@ -17,7 +17,7 @@ public static class CommandLine
     private const NumberStyles WholeStyle = NumberStyles.Integer;
     private const NumberStyles DecimalStyle = NumberStyles.Integer | NumberStyles.AllowDecimalPoint;
 
-    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter? stderr = null)
+    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter? stderr = null, TextWriter? stdout = null)
     {
         stderr ??= Console.Error;
         var defaults = new GameOptions();
@@ -37,11 +37,19 @@ public static class CommandLine
         var script = Text("--script", "a file name", "Run a scenario file headless against a fresh progress store (or --save-dir's).", names);
         var level = Whole("--level", "Practise this level at once (1-48); the saved choice of level and bus stays as it was.", names);
         var bus = Whole("--bus", "With --level: drive this bus (1-5), one you own.", names);
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in driver plays the level (with --headless: prints how it went; exit 0 on a win)." };
+        var checkLevels = new Option<string?>("--check-levels")
+        {
+            Description = "Check the level files of FOLDER (default: the game's own) and print one line a fault; exit 0 when clean.",
+            Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "FOLDER",
+        };
+        var all = new Option<bool>("--all") { Description = "With --headless --autoplay: play every level in turn, one line each and a total." };
         var after = Seconds("--after", "Seconds of game time to run before the screenshot (default 1).", names);
 
         var root = new RootCommand("Farestage: drive a city bus along its routes against the clock.")
         {
-            width, height, fullscreen, vsync, msaa, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script, level, bus,
+            width, height, fullscreen, vsync, msaa, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script, level, bus, autoplay, all, checkLevels,
         };
         foreach (var option in root.Options)
         {
@@ -64,6 +72,10 @@ public static class CommandLine
         {
             return parsed.Invoke();
         }
+        if (parsed.GetResult(checkLevels) is { Implicit: false })
+        {
+            return LevelCheck.Run(parsed.GetValue(checkLevels), stdout ?? Console.Out, stderr);
+        }
 
         var options = new GameOptions
         {
@@ -83,8 +95,10 @@ public static class CommandLine
             Script = parsed.GetValue(script),
             Level = parsed.GetValue(level),
             Bus = parsed.GetValue(bus),
+            Autoplay = parsed.GetValue(autoplay),
+            All = parsed.GetValue(all),
         };
-        Option[] scriptless = [width, height, fullscreen, vsync, msaa, scene, frames, screenshot, after, level, bus];
+        Option[] scriptless = [width, height, fullscreen, vsync, msaa, scene, frames, screenshot, after, level, bus, autoplay, all];
         var unused = scriptless.Where(o => parsed.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
         var problem = Validate(options, unused);
         if (problem is not null)
@@ -133,6 +147,10 @@ public static class CommandLine
         {
             return "--after goes with --screenshot or --headless.";
         }
+        if (AutoplayProblem(o) is { } autoplay)
+        {
+            return autoplay;
+        }
         if (o.Bus is not null && o.Level is null)
         {
             return "--bus goes with --level.";
@@ -155,6 +173,31 @@ public static class CommandLine
                 return "--screenshot needs the window; leave out --headless.";
             }
             return ScreenshotFile.Problem(o.Screenshot);
+        }
+        return null;
+    }
+
+    private static string? AutoplayProblem(GameOptions o)
+    {
+        if (o.All && !(o.Autoplay && o.Headless))
+        {
+            return "--all goes with --headless --autoplay.";
+        }
+        if (o.All && o.Level is not null)
+        {
+            return "--all plays every level; leave out --level.";
+        }
+        if (!o.Autoplay)
+        {
+            return null;
+        }
+        if (o.Headless && o.Level is null && !o.All)
+        {
+            return "--headless --autoplay needs --level N or --all.";
+        }
+        if (o.Headless && (o.Frames is not null || o.After is not null))
+        {
+            return "--headless --autoplay plays until the level ends; leave out --frames and --after.";
         }
         return null;
     }

@@ -4,6 +4,7 @@ using Farestage.Desktop.Rendering;
 using Farestage.Desktop.UI;
 using Farestage.Engine;
 using Farestage.Engine.Input;
+using Farestage.Game.Core;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -23,11 +24,13 @@ public sealed class DesktopWindow : IDisposable
     private readonly string dataFolder;
     private readonly RaylibInput input = new();
     private readonly UiInputBridge uiInput = new();
-    private readonly UI.AdOverlay adOverlay = new();
+    private readonly AdOverlay adOverlay;
     private readonly World world;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly AudioOutput audio;
+    private readonly GameSettings settings;
+    private bool vsyncOn;
     private bool focused = true;
     private string? pendingF12;
     private FrameLoop? loop;
@@ -42,8 +45,12 @@ public sealed class DesktopWindow : IDisposable
         this.dataFolder = dataFolder;
         this.world = world;
         // Multisampling costs a software renderer more than half its frame rate, so it is asked for.
+        settings = GameSettings.Of(world);
+        // --fullscreen and --vsync on the command line turn those settings on.
+        settings.Vsync |= options.Vsync;
+        settings.FullScreen |= options.Fullscreen;
         var flags = ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
-        if (options.Vsync)
+        if (settings.Vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -58,13 +65,15 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game's own menus; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
-        if (options.Fullscreen)
+        vsyncOn = settings.Vsync;
+        if (settings.FullScreen)
         {
             Raylib.ToggleFullscreen();
         }
         scene = new SceneRenderer(world);
         ui = new UiRenderer(scene, world.Log);
         ui.Attach(world);
+        adOverlay = new AdOverlay(ui);
         audio = new AudioOutput(world.Log);
     }
 
@@ -165,7 +174,25 @@ public sealed class DesktopWindow : IDisposable
     {
         if (keys.WasKeyPressed(Key.F11))
         {
+            settings.FullScreen = !settings.FullScreen;
+            settings.Save();
+        }
+        // The settings panel changes these too; the window follows whoever changed them.
+        if (settings.FullScreen != Raylib.IsWindowFullscreen())
+        {
             Raylib.ToggleFullscreen();
+        }
+        if (settings.Vsync != vsyncOn)
+        {
+            vsyncOn = settings.Vsync;
+            if (vsyncOn)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
         if (keys.WasKeyPressed(Key.F12))
         {
@@ -180,6 +207,8 @@ public sealed class DesktopWindow : IDisposable
     {
         // The library's own screen grab reads the windowed size, which in full screen is only a corner.
         var (width, height) = DrawingSize;
+        // Whatever is still batched (the ad overlay drawn after the interface) must reach the screen first.
+        Rlgl.DrawRenderBatchActive();
         var image = new Image
         {
             Data = Rlgl.ReadScreenPixels(width, height),

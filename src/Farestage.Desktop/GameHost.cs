@@ -3,6 +3,7 @@ using Farestage.Content;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Store;
+using Farestage.Game.Core;
 
 namespace Farestage.Desktop;
 
@@ -27,7 +28,29 @@ public sealed class GameHost(GameOptions options)
             Console.Error.WriteLine(DisplayProbe.NoDisplay);
             return 1;
         }
+        // The driver's wins and payments are its own, not the player's: it plays on a fresh store unless told where.
+        if (options.Autoplay && options.SaveDir is null)
+        {
+            return InTemporaryFolder(folder => Run(folder, world => RunWorld(world, world.Store!, world.Log)));
+        }
         return Run(DataFolder.Resolve(options.SaveDir), world => RunWorld(world, world.Store!, world.Log));
+    }
+
+    /// <summary>Runs <paramref name="body"/> with a fresh folder that is removed afterwards.</summary>
+    private static int InTemporaryFolder(Func<string, int> body)
+    {
+        var temporary = Path.Combine(Path.GetTempPath(), "farestage-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return body(temporary);
+        }
+        finally
+        {
+            if (Directory.Exists(temporary))
+            {
+                Directory.Delete(temporary, recursive: true);
+            }
+        }
     }
 
     /// <summary>Runs a scenario file; without --save-dir, against a fresh store in a temporary folder.</summary>
@@ -49,40 +72,26 @@ public sealed class GameHost(GameOptions options)
             return CommandLine.BadInput;
         }
 
-        var temporary = options.SaveDir is null
-            ? Path.Combine(Path.GetTempPath(), "farestage-scenario-" + Guid.NewGuid().ToString("N"))
-            : null;
-        try
+        int RunLines(string folder) => Run(folder, world =>
         {
-            return Run(temporary ?? DataFolder.Resolve(options.SaveDir), world =>
+            SceneCatalog.RegisterAll(world.Scenes);
+            var runner = new ScenarioRunner(world, Console.Out, GameScenarioHooks.For(world), ScriptAssemblies);
+            try
             {
-                SceneCatalog.RegisterAll(world.Scenes);
-                var runner = new ScenarioRunner(world, Console.Out, GameScenarioHooks.For(world), ScriptAssemblies);
-                try
-                {
-                    return runner.Run(lines);
-                }
-                catch (ScenarioException e)
-                {
-                    Console.Error.WriteLine($"farestage: {path} {e.Message}");
-                    return CommandLine.BadInput;
-                }
-            });
-        }
-        finally
-        {
-            if (temporary is not null && Directory.Exists(temporary))
-            {
-                Directory.Delete(temporary, recursive: true);
+                return runner.Run(lines);
             }
-        }
+            catch (ScenarioException e)
+            {
+                Console.Error.WriteLine($"farestage: {path} {e.Message}");
+                return CommandLine.BadInput;
+            }
+        });
+        return options.SaveDir is null ? InTemporaryFolder(RunLines) : RunLines(DataFolder.Resolve(options.SaveDir));
     }
 
     /// <summary>The assemblies whose script classes a scenario may name.</summary>
     private static IReadOnlyList<Assembly> ScriptAssemblies { get; } =
         [typeof(Farestage.Game.Core.Cash).Assembly, typeof(SceneCatalog).Assembly];
-
-
 
     /// <summary>Opens the store and log in <paramref name="folder"/>, makes the world, runs <paramref name="body"/>, closes all.</summary>
     private int Run(string folder, Func<World, int> body)
@@ -120,6 +129,7 @@ public sealed class GameHost(GameOptions options)
         log = new EngineLog(Path.Combine(folder, LogFileName), options.Verbose ? Console.Out : null);
         early.ForEach(log.Warn);
         var world = new World(log, options.Seed) { Store = store };
+        SettingsFile.Load(GameSettings.Of(world), folder, log);
         var saved = false;
         try
         {
@@ -155,6 +165,11 @@ public sealed class GameHost(GameOptions options)
             Console.Error.WriteLine($"farestage: {refused}");
             return CommandLine.BadInput;
         }
+        if (options.Headless && options.Autoplay)
+        {
+            return RunAutoplay(world);
+        }
+        Autopilot.Autopilot.Of(world).Enabled = options.Autoplay;
         if (options.Headless)
         {
             Open(world, scene);
@@ -226,6 +241,37 @@ public sealed class GameHost(GameOptions options)
             Math.Round(world.Clock.Time, 3), world.Clock.TimeScale, world.QuitRequested,
             world.ScriptErrors.Kinds.Sum(kind => (long)kind.Count));
         Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(summary, HeadlessSummary.JsonOptions));
+    }
+
+    /// <summary>
+    /// Plays --level, or every level with --all, with the built-in driver: one JSON line a level (and a total
+    /// after --all); 0 when every level played was won, 1 otherwise.
+    /// </summary>
+    private int RunAutoplay(World world)
+    {
+        int[] levels = options.All ? [.. Enumerable.Range(1, Game.Core.GameLimits.PlayableLevels)] : [options.Level!.Value];
+        var played = new List<Autopilot.AutoplaySummary>();
+        var gameSeconds = 0.0;
+        foreach (var level in levels)
+        {
+            var before = world.Clock.Time;
+            var summary = Autopilot.AutoplayRunner.Play(world, level, options.Bus);
+            gameSeconds += world.Clock.Time - before;
+            played.Add(summary);
+            Console.WriteLine(summary.ToJson());
+            if (summary.Problem is { } problem)
+            {
+                Console.Error.WriteLine($"farestage: autopilot, level {level}: {problem}");
+            }
+        }
+        if (options.All)
+        {
+            var total = new Autopilot.AutoplayTotal(played.Count, played.Count(p => p.IsWin), played.Count(p => !p.IsWin),
+                [.. played.Where(p => !p.IsWin).Select(p => p.Level)], played.Sum(p => p.Frames), Math.Round(gameSeconds, 1),
+                Math.Round(played.Sum(p => p.WallSeconds), 3));
+            Console.WriteLine(total.ToJson());
+        }
+        return played.All(p => p.IsWin) ? 0 : 1;
     }
 
     private const int MaxHeadlessFrames = 60 * 60 * GameClock.FramesPerSecond;

@@ -19,4 +19,6 @@ public sealed record GameOptions
     public string? Script { get; init; }
     public int? Level { get; init; }
     public int? Bus { get; init; }
+    public bool Autoplay { get; init; }
+    public bool All { get; init; }
 }

@@ -43,6 +43,10 @@ public sealed class CommandLineTests
     [InlineData("--save-dir|", "--save-dir needs a folder, not an empty word. (see --help)")]
     [InlineData("--script|.", "the scenario '.' is a folder, not a file.")]
     [InlineData("--script|a.scenario|--level|3|--frames|9", "--script runs the scenario's own lines, so --frames and --level would do nothing; leave them out.")]
+    [InlineData("--headless|--autoplay", "--headless --autoplay needs --level N or --all.")]
+    [InlineData("--autoplay|--all", "--all goes with --headless --autoplay.")]
+    [InlineData("--headless|--autoplay|--all|--level|2", "--all plays every level; leave out --level.")]
+    [InlineData("--headless|--autoplay|--level|2|--frames|9", "--headless --autoplay plays until the level ends; leave out --frames and --after.")]
     public void A_bad_option_value_is_named_with_what_is_wrong_with_it(string args, string message)
     {
         var stderr = new StringWriter();

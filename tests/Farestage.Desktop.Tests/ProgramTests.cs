@@ -152,6 +152,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("level-commands.scenario")]
     [InlineData("level-win.scenario")]
     [InlineData("level-drive.scenario")]
+    [InlineData("level-autopilot.scenario")]
     [InlineData("level-1-route.scenario")]
     public void A_shipped_scenario_passes(string name)
     {

@@ -17,6 +17,7 @@ public static class CityBuilder
         var random = new Random(options.Seed);
         var sun = CityDaylight.Build(world);
         var layout = new CityLayout(BlocksFor(options.Buildings), sun);
+        CityPlan.Of(world).Layout = layout;
         CityGround.Build(world, layout);
         CityStreets.Build(world, layout);
         CityBuildings.Build(world, layout, options.Buildings, random);

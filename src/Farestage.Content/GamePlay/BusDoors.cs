@@ -134,7 +134,7 @@ public static class BusDoors
             .Span(m.DoorPaint, new Vector3(-0.05f, kick, 0f), new Vector3(0f, top - 0.1f, near))
             // The rubber edge where the two leaves meet.
             .Span(m.Trim, new Vector3(-0.055f, bottom, far - 0.05f * towards), new Vector3(0.005f, top, far))
-            .AttachTo(hinge);
+            .AttachAsOne(hinge, name + " panel", m.DoorSlot == 1 ? [m.Window, m.DoorPaint, m.Trim] : [m.Window, m.Trim, m.DoorPaint]);
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 at)

@@ -29,16 +29,18 @@ public static class BusFinish
     public static int RimChoices => RimTones.Count + 1;
 
     /// <summary>The garage scripts of one showroom bus, for its swatch buttons.</summary>
-    public sealed record Garage(IReadOnlyList<Material_color_Bus1> Body, IReadOnlyList<Material_Rim_Bus> Rims);
+    public sealed record Garage(IReadOnlyList<Material_color_Bus1> Body, IReadOnlyList<Material_color_BusDoor1> Doors, IReadOnlyList<Material_Rim_Bus> Rims);
 
     public static Garage FitGarage(GameObject root, int busIndex) =>
         new(Fit<Material_color_Bus1>(PaintPieces(root, busIndex), PaintLooks(root, busIndex)),
+            Fit<Material_color_BusDoor1>(DoorPieces(root, busIndex), DoorLooks(root, busIndex)),
             Fit<Material_Rim_Bus>(HubPieces(root), RimLooks(root)));
 
     /// <summary>The driven bus: its saved paint and rims are put on when it is first activated.</summary>
     public static void FitDriven(GameObject root, int busIndex)
     {
         Fit<Material_GamePlay>(PaintPieces(root, busIndex), PaintLooks(root, busIndex));
+        Fit<Material_GamePlay_Bus1_Door>(DoorPieces(root, busIndex), DoorLooks(root, busIndex));
         foreach (var rims in Fit<Material_GamePlay_Rims>(HubPieces(root), []))
         {
             rims.Rims_Colors_Array = RimLooks(root);
@@ -68,6 +70,20 @@ public static class BusFinish
 
     private static List<MeshRenderer> HubPieces(GameObject root) => Pieces(root, "Hub");
 
+    /// <summary>The door leaves: their paint sits in the model's door slot, not first.</summary>
+    private static List<MeshRenderer> DoorPieces(GameObject root, int busIndex) =>
+        root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.SharedMaterials.Count > DoorSlots.For(busIndex + 1) &&
+                        r.SharedMaterials[DoorSlots.For(busIndex + 1)].Name == BusFleet.Looks[busIndex].Name + " door paint").ToList();
+
+    /// <summary>The door looks, by saved index: the model's own door paint, then the paints of the list.</summary>
+    private static Material[] DoorLooks(GameObject root, int busIndex)
+    {
+        var own = DoorPieces(root, busIndex).Select(r => r.SharedMaterials[DoorSlots.For(busIndex + 1)]).FirstOrDefault()
+            ?? new Material("Door paint", BusFleet.Looks[busIndex].Paint);
+        return [own, .. Paints.Select((c, i) => new Material("Door paint " + (i + 2), c))];
+    }
+
     private static List<MeshRenderer> Pieces(GameObject root, string material) =>
         root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(r => r.SharedMaterials.Count > 0 && r.SharedMaterials[0].Name == material).ToList();
@@ -85,25 +101,10 @@ public static class BusFinish
         return [own, .. RimTones.Select((c, i) => new Material("Rim " + (i + 2), c))];
     }
 
-    /// <summary>A roof-mounted Wi-Fi unit and a screen behind the windscreen, off until fitted.</summary>
-    public static (GameObject Wifi, GameObject Screen) Accessories(GameObject root, int busIndex)
+    /// <summary>The bus's own Wi-Fi unit and screen (hidden until fitted), the same the driven bus shows.</summary>
+    public static (GameObject Wifi, GameObject Screen) Accessories(GameObject root)
     {
-        var look = BusFleet.Looks[busIndex];
-        var wifi = new GameObject("Wifi unit", root.World);
-        wifi.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var dome = new Material("Wi-Fi dome", new Color(0.92f, 0.93f, 0.95f));
-        var glow = new Material("Wi-Fi light", new Color(0.2f, 0.6f, 1f)) { Emission = new Color(0.2f, 0.55f, 1f) };
-        Piece.Attach(wifi, Mesh.Box(new Vector3(0.9f, 0.22f, 0.6f)), dome, new Vector3(0f, look.Height + 0.38f, look.Length * 0.18f));
-        Piece.Attach(wifi, Mesh.Box(new Vector3(0.12f, 0.5f, 0.12f)), dome, new Vector3(0.3f, look.Height + 0.7f, look.Length * 0.18f));
-        Piece.Attach(wifi, Mesh.Box(new Vector3(0.95f, 0.06f, 0.65f)), glow, new Vector3(0f, look.Height + 0.26f, look.Length * 0.18f));
-        var screen = new GameObject("LCD screen", root.World);
-        screen.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var frame = new Material("Screen frame", new Color(0.05f, 0.05f, 0.06f));
-        var picture = new Material("Screen picture", new Color(0.3f, 0.7f, 1f)) { Emission = new Color(0.25f, 0.6f, 0.95f), Unlit = true };
-        Piece.Attach(screen, Mesh.Box(new Vector3(1.1f, 0.62f, 0.06f)), frame, new Vector3(0f, look.Height - 0.75f, look.Length * 0.5f - 0.35f));
-        Piece.Attach(screen, Mesh.Box(new Vector3(0.98f, 0.5f, 0.07f)), picture, new Vector3(0f, look.Height - 0.75f, look.Length * 0.5f - 0.34f));
-        wifi.SetActive(false);
-        screen.SetActive(false);
-        return (wifi, screen);
+        GameObject Own(string name) => root.Transform.Children.Select(c => c.GameObject).First(go => go.Name == name);
+        return (Own(BusAccessories.WifiName), Own(BusAccessories.ScreenName));
     }
 }

@@ -8,6 +8,7 @@ using Farestage.Engine.Vehicle;
 using Farestage.Engine.Animation;
 using Farestage.Game.Actors;
 using Farestage.Game.Bus;
+using Farestage.Game.Frontend;
 using Farestage.Game.Core;
 
 namespace Farestage.Content.GamePlay;
@@ -77,7 +78,8 @@ public static class BusFleet
     private static Fitted Assemble(GameObject root, BusLook look)
     {
         var frame = new BusFrame(look);
-        var materials = new BusMaterials(look);
+        // Each model keeps its door paint where its door scripts look for it.
+        var materials = new BusMaterials(look) { DoorSlot = DoorSlots.For(Looks.ToList().IndexOf(look) + 1) };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = look.MassKg;
         var hull = root.AddComponent<BoxCollider>();
@@ -136,7 +138,7 @@ public static class BusFleet
         hitch.AddComponent<AudioSource>();
         var coupling = hitch.AddComponent<Attach_Trailer>();
         coupling.Start_voice = GamePlaySounds.Of(root.World).Voice(BusSounds.StartVoice);
-        // Default and Config stay empty: trailers come with the levels, and no level has a "Joint" zone yet.
+        // Default and Config come with the levels, one of each a level.
     }
 
     private static void Trigger(GameObject go, Vector3 size)

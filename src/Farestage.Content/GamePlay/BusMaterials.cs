@@ -24,6 +24,9 @@ public sealed class BusMaterials
 
     public Material DoorPaint { get; }
 
+    /// <summary>The slot of a door leaf's material list that holds <see cref="DoorPaint"/>; the door scripts swap that slot.</summary>
+    public int DoorSlot { get; init; } = 2;
+
     /// <summary>Tinted and see-through, so the seats and the people on them show from outside.</summary>
     public Material Window { get; } = new("Bus window", new Color(0.1f, 0.16f, 0.2f, 0.42f));
 

@@ -33,6 +33,38 @@ public sealed class BusParts
         return this;
     }
 
+    /// <summary>
+    /// All the parts as one child of <paramref name="parent"/>: one mesh with a part for each material of
+    /// <paramref name="order"/>, drawn by one renderer whose material list is <paramref name="order"/>, so a
+    /// script can swap the material in a given slot.
+    /// </summary>
+    public GameObject AttachAsOne(GameObject parent, string name, IReadOnlyList<Material> order)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<Color>();
+        var groups = new int[order.Count][];
+        for (var i = 0; i < order.Count; i++)
+        {
+            var entry = byMaterial.Find(e => ReferenceEquals(e.Material, order[i]));
+            var merged = Piece.Merge(order[i].Name, entry.Parts ?? []);
+            var first = positions.Count;
+            positions.AddRange(merged.Positions);
+            normals.AddRange(merged.Normals);
+            uvs.AddRange(merged.Uvs);
+            colors.AddRange(merged.Colors);
+            groups[i] = [.. merged.Indices.ToArray().Select(index => first + index)];
+        }
+        byMaterial.Clear();
+        var mesh = Mesh.FromArrays([.. positions], groups, [.. normals], [.. uvs], [.. colors], name);
+        var piece = Piece.Attach(parent, mesh, order[0], Vector3.Zero);
+        piece.Name = name;
+        piece.GetComponent<MeshRenderer>()!.Materials = [.. order];
+        return piece;
+    }
+
     /// <summary>One child of <paramref name="parent"/> a material, named after it; returns them in the order first used.</summary>
     public List<GameObject> AttachTo(GameObject parent)
     {

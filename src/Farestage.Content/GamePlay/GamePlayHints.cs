@@ -144,8 +144,10 @@ internal static class GamePlayHints
             .RectTransform.Stretch(16f, 6f, 16f, 6f);
         manager.Rest_Text = HudKit.Hidden(rest.GameObject);
 
+        // Beside the gear lever: the button stays for the rest of the drive, so it must cover neither the bus nor
+        // the mirror view.
         var skip = HudKit.WideButton(game, nameof(GameManager.Skip), "FAST  \u25B6\u25B6", Commands.FastForward, UiStyle.Accent,
-            UiAnchor.Top, new Vector2(0f, -276f), new Vector2(190f, 56f));
+            UiAnchor.TopRight, new Vector2(-148f, -252f), new Vector2(170f, 52f));
         manager.Skip = HudKit.Hidden(skip.GameObject);
     }
 

@@ -24,6 +24,9 @@ public static class GamePlayHud
     public const float MapOpenX = -94f;
     public const float MapClosedX = MapSize + 30f;
 
+    /// <summary>The fuel gauge's range, above the refuelling ceiling as the fuel rule needs.</summary>
+    public const float FuelTank = 1500f;
+
     private const float DashboardWidth = 586f;
     private const float DashboardHeight = 94f;
     private const float DashboardBottom = 18f;
@@ -73,7 +76,9 @@ public static class GamePlayHud
 
         var vitals = HudKit.Plate(game, "Vitals", UiAnchor.TopLeft, new Vector2(20f, -96f), new Vector2(300f, 78f), radius: 16f);
         Gauge(vitals.Transform, "Fuel Row", -8f, "FUEL", HudIcons.Fuel);
-        var fuel = UiFactory.CreateSlider(vitals.Transform, nameof(GameManager.Fuel), 0f, 1500f, 1200f);
+        // The drive starts on a full tank: the throttle drains it by the frame, so a new driver who corrects
+        // often needs the margin.
+        var fuel = UiFactory.CreateSlider(vitals.Transform, nameof(GameManager.Fuel), 0f, FuelTank, FuelTank);
         fuel.RectTransform.Place(UiAnchor.TopLeft, new Vector2(88f, -12f), new Vector2(218f, 22f));
         // A read-out, not a control: the finger must not be able to fill the tank.
         foreach (var graphic in fuel.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))

@@ -1,6 +1,5 @@
 using Farestage.Engine;
 using Farestage.Engine.Input;
-using Farestage.Engine.UI;
 using Farestage.Game.Core;
 
 namespace Farestage.Content.GamePlay;
@@ -52,29 +51,12 @@ public sealed class GamePlayKeys : Behaviour
 
     private void Tap(IReadOnlyList<string> commands)
     {
-        var world = GameObject.World;
-        var events = EventSystem.Of(world);
         foreach (var command in commands)
         {
-            foreach (var button in world.FindAll<Button>())
+            if (ScreenTap.Tap(GameObject.World, command))
             {
-                // Click refuses a button that is not usable.
-                if (button.Command == command && Uncovered(events, button) && button.Click())
-                {
-                    return;
-                }
+                return;
             }
         }
-    }
-
-    /// <summary>The button shows and nothing lies over the middle of it, where a finger would press.</summary>
-    private static bool Uncovered(EventSystem events, Button button)
-    {
-        if (!button.IsActiveAndEnabled)
-        {
-            return false;
-        }
-        var hit = events.Raycast(events.ScreenPointOf(button.RectTransform));
-        return hit is not null && button.GameObject.GetComponentsInChildren<Graphic>().Contains(hit);
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Farestage.Content.City;
+using Farestage.Content.Levels;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
+using Farestage.Game.Actors;
 using Farestage.Game.Bus;
 using Farestage.Game.Core;
 using Farestage.Game.Level;
@@ -61,7 +63,12 @@ public static class GamePlayScene
         var mirror = new RenderTexture(400, 240) { Name = "Left Mirror" };
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
         buses.ForEach(bus => BusFinish.FitDriven(bus.Root, buses.IndexOf(bus)));
-        var routes = LevelRoutes.Build(world, city);
+        var routes = LevelBuilder.Build(world, city, [.. LevelFolder.Default.Levels.Select(l => l.Level).OrderBy(l => l.Number)]);
+        foreach (var hitch in buses.Select(b => b.Root.GetComponentInChildren<Attach_Trailer>(includeInactive: true)!))
+        {
+            hitch.Default = routes.Select(r => r.Trailer).ToList();
+            hitch.Config = routes.Select(r => r.Hitched).ToList();
+        }
         Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
 
         var rc = new GameObject(nameof(GameManager.Rc_Cam), world) { Tag = Camera.MainCameraTag };
@@ -140,6 +147,7 @@ public static class GamePlayScene
         link.Dial = screen.Dial;
         link.LevelCaption = screen.LevelCaption;
         rig.AddComponent<GamePlayKeys>().Help = help;
+        rig.AddComponent<ControlModeSetting>();
         var atmosphere = rig.AddComponent<Atmosphere>();
         atmosphere.Looks = [.. skies];
         atmosphere.Sun = night;

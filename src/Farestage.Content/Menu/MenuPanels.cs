@@ -31,7 +31,7 @@ internal static class MenuPanels
 
         menu.Menu_Panel = MainMenu(root, menu);
         menu.Welcome_Text = HudKit.Hidden(HudKit.Text(root, "Welcome_Text", "", 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f), bold: true)).GameObject;
-        menu.Setting = Settings(root, menu);
+        menu.Setting = SettingsCard.Build(root, menu);
         menu.Exit = Card(root, "Exit", "Quit Farestage?", "Your progress is saved.", [("QUIT", MenuCommands.Yes, UiStyle.Danger), ("STAY", MenuCommands.No, UiStyle.Surface)]);
         (menu.Level_Selection, menu.LevelsArray, menu.Last_Level) = Levels(root, menu);
         menu.Player = PreDrive(root);
@@ -47,7 +47,7 @@ internal static class MenuPanels
         menu.Store_Panel = Card(root, "Store_Panel", "Store", "More buses arrive soon.", [("CLOSE", MenuCommands.Dismiss, UiStyle.Surface)]);
         menu.Pre_Garage = HudKit.Hidden(new GameObject("Pre_Garage", world));
         menu.Loading = Loading(root);
-        AdService.Of(world).HouseAds = ["New: the Royal Night coach in the showroom", "Try level 2: the ring road", "Paint your bus in the garage", "Hire a driver for your line"];
+        AdService.Of(world).HouseAds = GameTexts.HouseAds;
     }
 
     private static GameObject MainMenu(Transform root, Menu menu)
@@ -79,24 +79,15 @@ internal static class MenuPanels
         return panel.GameObject;
     }
 
-    private static GameObject Settings(Transform root, Menu menu)
-    {
-        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(560f, 360f), UiStyle.Accent, "Settings");
-        HudKit.Text(card.Transform, "Sound Caption", "Sound", 24f, UiStyle.Text, UiAnchor.Left, new Vector2(50f, 40f), new Vector2(200f, 40f), align: HorizontalAlignment.Left);
-        HudKit.Text(card.Transform, "Music Caption", "Music", 24f, UiStyle.Text, UiAnchor.Left, new Vector2(50f, -30f), new Vector2(200f, 40f), align: HorizontalAlignment.Left);
-        (menu.On, menu.Off) = Toggle(card.Transform, "Sound", 40f, MenuCommands.Off, MenuCommands.On);
-        (menu.On_s, menu.Off_s) = Toggle(card.Transform, "Music", -30f, MenuCommands.OffS, MenuCommands.OnS);
-        HudKit.WideButton(card.Transform, "Back", "DONE", MenuCommands.SettingBack, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(240f, 54f));
-        panel.SetActive(false);
-        return panel;
-    }
-
     /// <summary>The two faces of a sound toggle: "ON" sends the command that turns it off, and the other way.</summary>
-    public static (GameObject On, GameObject Off) Toggle(Transform card, string name, float y, string offCommand, string onCommand)
+    public static (GameObject On, GameObject Off) Toggle(Transform card, string name, float y, string offCommand, string onCommand, float? fromLeft = null)
     {
         // The face named On shows while the sound is off (pressing it turns the sound on), as the commands expect.
-        var on = HudKit.WideButton(card, name + " On", "OFF", onCommand, UiStyle.Surface, UiAnchor.Right, new Vector2(-50f, y), new Vector2(150f, 48f)).GameObject;
-        var off = HudKit.WideButton(card, name + " Off", "ON", offCommand, UiStyle.Success, UiAnchor.Right, new Vector2(-50f, y), new Vector2(150f, 48f)).GameObject;
+        var anchor = fromLeft is null ? UiAnchor.Right : UiAnchor.TopLeft;
+        var at = fromLeft is { } x ? new Vector2(x, y) : new Vector2(-50f, y);
+        var size = new Vector2(150f, fromLeft is null ? 48f : 44f);
+        var on = HudKit.WideButton(card, name + " On", "OFF", onCommand, UiStyle.Surface, anchor, at, size).GameObject;
+        var off = HudKit.WideButton(card, name + " Off", "ON", offCommand, UiStyle.Success, anchor, at, size).GameObject;
         on.SetActive(false);
         return (on, off);
     }
@@ -231,7 +222,8 @@ internal static class MenuPanels
             HudKit.WideButton(group.Transform, "Rims", "RIMS", MenuCommands.RimButtons[k], UiStyle.Accent, UiAnchor.Center, Vector2.Zero, new Vector2(160f, 56f));
             HudKit.WideButton(group.Transform, "Extras", "EXTRAS", MenuCommands.Wifi, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(160f, 56f));
             features.Add(group.GameObject);
-            paints.Add(Swatches(panel.Transform, "Paint_Panel " + (k + 1), "Body paint", k, rims: false, finishes[k].Body.Cast<GarageMaterial>().ToList(), MenuCommands.PaintButtons[k]));
+            paints.Add(Swatches(panel.Transform, "Paint_Panel " + (k + 1), "Body paint", k, rims: false, finishes[k].Body.Cast<GarageMaterial>().ToList(), MenuCommands.PaintButtons[k],
+                ("Doors", finishes[k].Doors.Cast<GarageMaterial>().ToList())));
             rims.Add(Swatches(panel.Transform, "Rim_Panel " + (k + 1), "Rims", k, rims: true, finishes[k].Rims.Cast<GarageMaterial>().ToList(), MenuCommands.RimButtons[k]));
             fittings.Add(Extras(panel.Transform, k, accessories[k]));
             if (k > 0)
@@ -252,26 +244,36 @@ internal static class MenuPanels
         button.OnClick.AddListener(_ => menu.VehicleSelFun(command));
     }
 
-    private static GameObject Swatches(Transform parent, string name, string title, int bus, bool rims, List<GarageMaterial> scripts, string closeCommand)
+    private static GameObject Swatches(Transform parent, string name, string title, int bus, bool rims, List<GarageMaterial> scripts, string closeCommand,
+        (string Title, List<GarageMaterial> Scripts)? second = null)
     {
+        const int perRow = 5;
         var count = rims ? BusFinish.RimChoices : BusFinish.PaintChoices;
-        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(300f, 120f + (count + 2) / 3 * 80f), UiStyle.Panel, 22f);
-        HudKit.Text(panel.Transform, "Title", title, 26f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(260f, 36f), bold: true);
-        for (var n = 1; n <= count; n++)
+        var rows = (count + perRow - 1) / perRow;
+        var groupHeight = 44f + rows * 54f;
+        var groups = second is null ? 1 : 2;
+        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(310f, 84f + groups * groupHeight), UiStyle.Panel, 22f);
+        var top = -10f;
+        foreach (var (heading, group) in second is { } more ? [(title, scripts), more] : new[] { (title, scripts) })
         {
-            var swatch = UiFactory.CreateButton(panel.Transform, n.ToString(CultureInfo.InvariantCulture), "", "", BusFinish.SwatchColour(bus, n, rims));
-            var face = (Image)swatch.TargetGraphic!;
-            face.CornerRadius = 30f;
-            face.OutlineWidth = 3f;
-            face.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
-            swatch.RectTransform.Place(UiAnchor.TopLeft, new Vector2(30f + (n - 1) % 3 * 85f, -64f - (n - 1) / 3 * 80f), new Vector2(64f, 64f));
-            swatch.OnClick.AddListener(_ =>
+            HudKit.Text(panel.Transform, heading, heading, 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, top), new Vector2(270f, 34f), bold: true);
+            for (var n = 1; n <= count; n++)
             {
-                foreach (var script in scripts)
+                var swatch = UiFactory.CreateButton(panel.Transform, n.ToString(CultureInfo.InvariantCulture), "", "", BusFinish.SwatchColour(bus, n, rims));
+                var face = (Image)swatch.TargetGraphic!;
+                face.CornerRadius = 23f;
+                face.OutlineWidth = 3f;
+                face.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
+                swatch.RectTransform.Place(UiAnchor.TopLeft, new Vector2(22f + (n - 1) % perRow * 54f, top - 42f - (n - 1) / perRow * 54f), new Vector2(46f, 46f));
+                swatch.OnClick.AddListener(_ =>
                 {
-                    Choose(script, bus, swatch.GameObject);
-                }
-            });
+                    foreach (var script in group)
+                    {
+                        Choose(script, bus, swatch.GameObject);
+                    }
+                });
+            }
+            top -= groupHeight;
         }
         HudKit.WideButton(panel.Transform, "Done", "DONE", closeCommand, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(200f, 48f));
         panel.GameObject.SetActive(false);

@@ -39,12 +39,12 @@ public static class MenuScene
             bus.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
             bus.Transform.SetParent(buses.Transform);
             bus.Transform.Position = new Vector3(i * Spacing, 0f, 0f);
-            bus.Transform.EulerAngles = new Vector3(0f, 215f, 0f);
+            bus.Transform.EulerAngles = new Vector3(0f, 20f, 0f);
             showroom.Add(bus.GameObject);
             finishes.Add(BusFinish.FitGarage(bus.GameObject, i));
             if (i < 3)
             {
-                var (wifi, screen) = BusFinish.Accessories(bus.GameObject, i);
+                var (wifi, screen) = BusFinish.Accessories(bus.GameObject);
                 var customize = bus.GameObject.AddComponent<Customize>();
                 customize.Wifi = [wifi, screen];
                 accessories.Add(customize);
@@ -120,7 +120,7 @@ public static class MenuScene
         var panel = new Material("Wall panel", new Color(0.16f, 0.2f, 0.3f));
         var lamp = new Material("Ceiling lamp", new Color(1f, 1f, 0.95f)) { Emission = new Color(1f, 0.98f, 0.9f), Unlit = true };
         Piece.Fixed(world, "Floor", Mesh.Box(new Vector3(length, 0.1f, 60f)), floor, new Vector3(centre, -0.05f, 5f));
-        Piece.Fixed(world, "Back Wall", Mesh.Box(new Vector3(length, 14f, 0.4f)), wall, new Vector3(centre, 7f, -12f));
+        Piece.Fixed(world, "Back Wall", Mesh.Box(new Vector3(length, 14f, 0.4f)), wall, new Vector3(centre, 7f, -20f));
         Piece.Fixed(world, "Ceiling", Mesh.Box(new Vector3(length, 0.3f, 60f)), wall, new Vector3(centre, 14f, 5f));
         for (var i = 0; i < GameLimits.Buses; i++)
         {
@@ -130,7 +130,7 @@ public static class MenuScene
             {
                 Piece.Fixed(world, "Bay Line", Mesh.Box(new Vector3(0.2f, 0.03f, 17f)), line, new Vector3(x + side, 0.02f, 0f));
             }
-            Piece.Fixed(world, "Wall Panel " + i, Mesh.Box(new Vector3(12f, 6f, 0.1f)), panel, new Vector3(x, 5f, -11.75f));
+            Piece.Fixed(world, "Wall Panel " + i, Mesh.Box(new Vector3(12f, 6f, 0.1f)), panel, new Vector3(x, 5f, -19.75f));
             Piece.Fixed(world, "Lamp " + i, Mesh.Box(new Vector3(10f, 0.15f, 0.8f)), lamp, new Vector3(x, 13.8f, 0f));
             Piece.Fixed(world, "Lamp Front " + i, Mesh.Box(new Vector3(10f, 0.15f, 0.8f)), lamp, new Vector3(x, 13.8f, 10f));
         }

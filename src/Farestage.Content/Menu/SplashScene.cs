@@ -1,6 +1,8 @@
 using System.Numerics;
 using Farestage.Engine;
+using Farestage.Engine.Ads;
 using Farestage.Engine.UI;
+using Farestage.Game.Core;
 using Farestage.Game.Frontend;
 
 namespace Farestage.Content;
@@ -10,6 +12,7 @@ public static class SplashScene
 {
     public static void Build(World world)
     {
+        AdService.Of(world).HouseAds = GameTexts.HouseAds;
         new GameObject("Splash", world).AddComponent<Splash_Script>();
         var canvas = UiFactory.CreateCanvas(world, "Splash Canvas");
         var back = UiFactory.CreatePanel(canvas.Transform, "Backdrop", new Color(0.04f, 0.05f, 0.08f), 0f);

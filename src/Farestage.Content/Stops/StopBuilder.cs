@@ -21,14 +21,17 @@ public static class StopBuilder
     /// <summary>A built stop: its root, its zone and the checkpoint marker to put on the level's path.</summary>
     public sealed record Built(GameObject Root, GameObject Zone, GameObject Marker);
 
-    public static Built PickUp(World world, GameObject level, CityLayout city, RoadSpot door, int boarding, int looks)
+    public static Built PickUp(World world, GameObject level, CityLayout city, RoadSpot door, StopPeople people, int looks,
+        float? zoneHeading = null)
     {
-        var (root, zone, marker) = Frame(world, level, city, door, Tags.Pick, StopLayout.PickZoneStart);
-        var route = StopLayout.BoardingRoute;
-        for (var k = 0; k < route.Length; k++)
+        ArgumentNullException.ThrowIfNull(people);
+        var (root, zone, marker) = Frame(world, level, city, door, Tags.Pick, StopLayout.PickZoneStart, zoneHeading);
+        var route = people.BoardingRoute;
+        var boarding = people.Boarding;
+        for (var k = 0; k < route.Count; k++)
         {
             Point(root, Tags.Respawn, route[k]);
-            Point(root, Tags.Look, k + 1 < route.Length ? route[k + 1] : route[k] + new Vector3(-1f, 0f, 0f));
+            Point(root, Tags.Look, k + 1 < route.Count ? route[k + 1] : route[k] + new Vector3(-1f, 0f, 0f));
         }
         AtDoor(Point(root, Tags.Respawn, Vector3.Zero), zone, StopLayout.JustInside);
         AtDoor(Point(root, Tags.Look, Vector3.Zero), zone, StopLayout.FurtherIn);
@@ -40,41 +43,48 @@ public static class StopBuilder
             Walker<WayPointScript>(person.Root).Passenger = person.Root;
         }
 
-        var inspection = StopLayout.OfficerRoute[StopLayout.CheckPoint];
-        var luggageRoute = StopLayout.LuggageRoute;
-        for (var k = 0; k < luggageRoute.Length; k++)
+        // The route built by tag search ends with the point inside the door, so the hand-over is the sixth from its end.
+        var luggageRoute = people.LuggageRoute;
+        var handOver = luggageRoute.Count + 1 - 6;
+        var inspection = people.OfficerRoute[people.Inspection];
+        for (var k = 0; k < luggageRoute.Count; k++)
         {
             Point(root, Tags.LuggageWay, luggageRoute[k]);
             // At the hand-over the passenger turns to the officer, and keeps an eye on it walking round.
-            var facing = k is StopLayout.CheckPoint or StopLayout.CheckPoint + 1 ? inspection
-                : k + 1 < luggageRoute.Length ? luggageRoute[k + 1] : luggageRoute[k] + new Vector3(-1f, 0f, 0f);
+            var facing = k == handOver || k == handOver + 1 ? inspection
+                : k + 1 < luggageRoute.Count ? luggageRoute[k + 1] : luggageRoute[k] + new Vector3(-1f, 0f, 0f);
             Point(root, Tags.LuggageLook, facing);
         }
         AtDoor(Point(root, Tags.LuggageWay, Vector3.Zero), zone, StopLayout.JustInside);
         AtDoor(Point(root, Tags.LuggageLook, Vector3.Zero), zone, StopLayout.FurtherIn);
-        var traveller = PersonBuilder.Passenger(world, root, looks + boarding, PassengerKind.Luggage);
-        Stand(traveller.Root, Tags.PassengerLuggage, StopLayout.LuggageWaits, luggageRoute[0]);
-        Walker<WayPointScript1>(traveller.Root).Passenger = traveller.Root;
+        for (var k = 0; k < people.Luggage; k++)
+        {
+            var traveller = PersonBuilder.Passenger(world, root, looks + boarding + k, PassengerKind.Luggage);
+            Stand(traveller.Root, Tags.PassengerLuggage, people.LuggageWaits + new Vector3(0f, 0f, -k * StopLayout.QueueSpacing), luggageRoute[0]);
+            Walker<WayPointScript1>(traveller.Root).Passenger = traveller.Root;
+        }
 
         var officer = PersonBuilder.Officer(world, root);
-        Stand(officer.Root, Tags.Civilians, StopLayout.OfficerPost, new Vector3(0f, StopLayout.Pavement, 0f));
+        Stand(officer.Root, Tags.Civilians, people.OfficerPost, new Vector3(0f, StopLayout.Pavement, 0f));
         var police = Walker<PoliceMen>(officer.Root);
         police.Bag = officer.Bag!;
-        var officerRoute = StopLayout.OfficerRoute;
-        for (var k = 0; k < officerRoute.Length; k++)
+        var officerRoute = people.OfficerRoute;
+        for (var k = 0; k < officerRoute.Count; k++)
         {
             police.MoveToW.Add(Point(root, "", officerRoute[k]));
             // Facing the next point, the luggage passenger at the inspection point, the door at the end.
-            var facing = k == StopLayout.CheckPoint ? StopLayout.LuggageRoute[StopLayout.CheckPoint]
-                : k + 1 < officerRoute.Length ? officerRoute[k + 1] : new Vector3(0f, StopLayout.Pavement, 0f);
+            var facing = k == people.Inspection ? luggageRoute[Math.Clamp(handOver, 0, luggageRoute.Count - 1)]
+                : k + 1 < officerRoute.Count ? officerRoute[k + 1] : new Vector3(0f, StopLayout.Pavement, 0f);
             police.look.Add(Point(root, "", facing));
         }
         return new Built(root, zone, marker);
     }
 
-    public static Built DropOff(World world, GameObject level, CityLayout city, RoadSpot door, int looks)
+    public static Built DropOff(World world, GameObject level, CityLayout city, RoadSpot door, int alighting, IReadOnlyList<Vector3> steps,
+        int looks, float? zoneHeading = null)
     {
-        var (root, zone, marker) = Frame(world, level, city, door, Tags.Drop, StopLayout.DropZoneStart);
+        ArgumentNullException.ThrowIfNull(steps);
+        var (root, zone, marker) = Frame(world, level, city, door, Tags.Drop, StopLayout.DropZoneStart, zoneHeading);
         var group = new GameObject(nameof(Game.Bus.Truck_Control.Passengers_R), world);
         group.Transform.SetParent(root.Transform, worldPositionStays: false);
         var route = new List<GameObject>();
@@ -82,15 +92,14 @@ public static class StopBuilder
         var inside = AtDoor(Point(root, "", Vector3.Zero), zone, StopLayout.JustInside);
         route.Add(inside);
         facing.Add(inside);
-        var steps = StopLayout.AlightingRoute;
-        for (var k = 0; k < steps.Length; k++)
+        for (var k = 0; k < steps.Count; k++)
         {
             route.Add(Point(root, "", steps[k]));
-            facing.Add(Point(root, "", k + 1 < steps.Length ? steps[k + 1] : steps[k] + Vector3.UnitZ));
+            facing.Add(Point(root, "", k + 1 < steps.Count ? steps[k + 1] : steps[k] + Vector3.UnitZ));
         }
         var link = root.AddComponent<AlightingGroup>();
         link.Group = group;
-        for (var k = 0; k < StopLayout.Alighting; k++)
+        for (var k = 0; k < alighting; k++)
         {
             var person = PersonBuilder.Passenger(world, group, looks + k, PassengerKind.Alighting);
             AtDoor(person.Root, zone, StopLayout.InAisle(k));
@@ -105,7 +114,7 @@ public static class StopBuilder
 
     /// <summary>The stop's root on the kerb, its zone over the bay starting <paramref name="zoneStart"/> ahead of the door, and its marker.</summary>
     private static (GameObject Root, GameObject Zone, GameObject Marker) Frame(World world, GameObject level, CityLayout city, RoadSpot door,
-        string tag, float zoneStart)
+        string tag, float zoneStart, float? zoneHeading)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(level);
@@ -116,6 +125,8 @@ public static class StopBuilder
         var zone = new GameObject(tag, world) { Tag = tag };
         zone.Transform.SetParent(root.Transform, worldPositionStays: false);
         zone.Transform.LocalPosition = new Vector3(StopLayout.BayMiddle, StopLayout.ZoneHeight * 0.5f, zoneStart + StopLayout.ZoneLength * 0.5f);
+        // The zone faces the way the bus must stand in it: along the street unless the level turns it.
+        zone.Transform.Rotation = Rotations.Euler(0f, zoneHeading ?? door.Heading, 0f);
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(StopLayout.ZoneWidth, StopLayout.ZoneHeight, StopLayout.ZoneLength);
@@ -124,7 +135,7 @@ public static class StopBuilder
     }
 
     /// <summary>A glowing frame over the bay's front and an arrow turning above it; the checkpoint path shows one at a time.</summary>
-    private static GameObject Marker(World world, GameObject root)
+    public static GameObject Marker(World world, GameObject root)
     {
         var looks = StopLooks.Of(world);
         var marker = new GameObject("Stop marker", world);

@@ -13,13 +13,14 @@ namespace Farestage.Desktop.Scenario;
 /// Returns 0 when nothing failed, 1 when something did; a scenario that cannot be run throws
 /// <see cref="ScenarioException"/> naming the line.
 /// </summary>
-public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks hooks, IReadOnlyList<Assembly> scriptAssemblies)
+public sealed partial class ScenarioRunner(World world, TextWriter output, ScenarioHooks hooks, IReadOnlyList<Assembly> scriptAssemblies)
 {
     /// <summary>Longest run one line may ask for: a day of game time.</summary>
     public const int MaxFrames = 24 * 60 * 60 * GameClock.FramesPerSecond;
 
     private readonly ScenarioPaths paths = new(world, scriptAssemblies);
     private readonly ScenarioBusMoves moves = new(world);
+    private readonly ScenarioUi ui = new(world);
     private int passed;
     private int failed;
     private int scriptErrorsSeen;
@@ -70,8 +71,15 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 SendCommand(line);
                 break;
             case "call":
-                Arity(line, 2);
                 Call(line);
+                break;
+            case "click":
+                Arity(line, 2);
+                ui.Click(line[1], line.Number);
+                break;
+            case "type":
+                Arity(line, 3);
+                ui.Type(line[1], line[2], line.Number);
                 break;
             case "press":
             case "release":
@@ -115,6 +123,9 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
                 break;
             case "expect":
                 Expect(line);
+                break;
+            case "autopilot":
+                Autopilot(line);
                 break;
             case "print":
                 Print(line);
@@ -338,15 +349,69 @@ public sealed class ScenarioRunner(World world, TextWriter output, ScenarioHooks
 
     private void Call(ScenarioLine line)
     {
-        var dot = line[1].LastIndexOf('.');
+        var dot = line.Count < 2 ? -1 : line[1].LastIndexOf('.');
         if (dot <= 0)
         {
-            throw new ScenarioException(line.Number, "call CLASS.METHOD.");
+            throw new ScenarioException(line.Number, "call CLASS.METHOD [ARG ...].");
         }
         var target = paths.ResolveInstance(line[1][..dot], line.Number);
-        var method = target.GetType().GetMethod(line[1][(dot + 1)..], BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-                     ?? throw new ScenarioException(line.Number, $"{target.GetType().Name} has no public method '{line[1][(dot + 1)..]}' without arguments.");
-        Invoke(method, target, null, line);
+        var name = line[1][(dot + 1)..];
+        var words = line.Words.Skip(2).ToArray();
+        var methods = target.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => m.Name == name && m.GetParameters().Length == words.Length).ToList();
+        if (methods.Count == 0)
+        {
+            throw new ScenarioException(line.Number, $"{target.GetType().Name} has no public method '{name}' that takes {words.Length} argument(s).");
+        }
+        foreach (var method in methods)
+        {
+            if (Arguments(method, words) is { } args)
+            {
+                Invoke(method, target, args, line);
+                return;
+            }
+        }
+        var wanted = string.Join(" or ", methods.Select(m => "(" + string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name)) + ")"));
+        throw new ScenarioException(line.Number, $"'{string.Join(" ", words)}' does not fit {target.GetType().Name}.{name}{wanted}.");
+    }
+
+    /// <summary>The words as the method's integer, number and string parameters; null when one does not fit.</summary>
+    private static object?[]? Arguments(MethodInfo method, string[] words)
+    {
+        var parameters = method.GetParameters();
+        var args = new object?[words.Length];
+        for (var i = 0; i < words.Length; i++)
+        {
+            var type = parameters[i].ParameterType;
+            var word = words[i];
+            object? value = null;
+            if (type == typeof(string))
+            {
+                value = word;
+            }
+            else if (type == typeof(int) && int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            {
+                value = n;
+            }
+            else if (type == typeof(float) && float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
+            {
+                value = f;
+            }
+            else if (type == typeof(double) && double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d))
+            {
+                value = d;
+            }
+            else if (type == typeof(bool) && bool.TryParse(word, out var b))
+            {
+                value = b;
+            }
+            if (value is null)
+            {
+                return null;
+            }
+            args[i] = value;
+        }
+        return args;
     }
 
     private static void Invoke(MethodInfo method, object target, object?[]? args, ScenarioLine line)

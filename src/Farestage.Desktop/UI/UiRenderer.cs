@@ -79,6 +79,16 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose() => fonts.Dispose();
 
+    /// <summary>One line in the interface's font at a screen position (its glyph box's top-left), for overlays drawn outside a canvas.</summary>
+    public void DrawScreenText(string text, Vector2 topLeft, float pixelSize, bool bold, RlColor color)
+    {
+        (originX, originY, scaleX, scaleY, turned) = (0f, 0f, 1f, -1f, false);
+        DrawLine(text, topLeft.X, topLeft.Y, pixelSize, bold, color);
+    }
+
+    /// <summary>The width in pixels of <paramref name="text"/> as <see cref="DrawScreenText"/> draws it.</summary>
+    public float MeasureScreenText(string text, float pixelSize, bool bold) => Metrics.MeasureWidth(text, pixelSize, bold);
+
     private EventSystem EventsOf(World target)
     {
         if (!ReferenceEquals(world, target) || events is null)

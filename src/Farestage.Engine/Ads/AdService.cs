@@ -36,8 +36,11 @@ public sealed class AdService : IWorldSystem
     /// <summary>A setting: false draws nothing (requests still happen; full-screen ads end at once, unwatched).</summary>
     public bool ShowPictures { get; set; } = true;
 
-    /// <summary>The house ads' lines, set by the game's content; each request takes the next in turn.</summary>
-    public IReadOnlyList<string> HouseAds { get; set; } = ["Farestage"];
+    /// <summary>The house ads, set by the game's content; each request takes the next in turn.</summary>
+    public IReadOnlyList<HouseAd> HouseAds { get; set; } = [new("Farestage", "City bus routes", "")];
+
+    /// <summary>The house ad a banner or full-screen ad shows.</summary>
+    public HouseAd HouseAdAt(int index) => HouseAds.Count == 0 ? new HouseAd("", "", "") : HouseAds[index % HouseAds.Count];
 
     public List<string> Requests { get; } = [];
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Farestage.Engine.Diagnostics;
 using Farestage.Engine.Input;
 using Farestage.Engine.Store;
 
@@ -86,6 +87,9 @@ public sealed class World : IDisposable
     /// <summary>Raised with a scene's name just before it is built.</summary>
     public event Action<string>? SceneLoading;
 
+    /// <summary>When set, every frame adds where its time went (benchmarks only).</summary>
+    public FrameProfile? Profile { get; set; }
+
     public IReadOnlyList<GameObject> Objects => objects;
 
     internal CoroutineScheduler Coroutines { get; }
@@ -129,21 +133,32 @@ public sealed class World : IDisposable
         Clock.FrameDeltaTime = dt * Clock.TimeScale;
         Clock.Time += Clock.FrameDeltaTime;
 
-        RunFixedSteps();
+        var profile = Profile;
+        var t = profile is null ? 0 : FrameProfile.Now();
+        RunFixedSteps(profile);
 
         RunPendingStarts();
         ForEach(updaters, static b => b.Update(), nameof(Behaviour.Update));
+        t = profile?.Lap("Start and Update", t) ?? 0;
 
         Coroutines.Tick();
+        t = profile?.Lap("timed sequences and delayed calls", t) ?? 0;
 
         ForEach(lateUpdaters, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        t = profile?.Lap("LateUpdate", t) ?? 0;
         // By index: a callback may add a system (the first animator of a scene, say).
         for (var i = 0; i < systems.Count; i++)
         {
             systems[i].LateStep(Clock.FrameDeltaTime);
+            t = profile?.Lap(systems[i].GetType().Name, t) ?? 0;
         }
 
         EndFrame();
+        if (profile is not null)
+        {
+            profile.Lap("scene loads and the store's write", t);
+            profile.Frames++;
+        }
         // This frame's presses and releases were this frame's: the next frame, even one run before the
         // program reads its input again, sees only what is held.
         Input.BeginFrame();
@@ -401,8 +416,9 @@ public sealed class World : IDisposable
         }
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(FrameProfile? profile)
     {
+        var t = profile is null ? 0 : FrameProfile.Now();
         fixedAccumulator += Clock.FrameDeltaTime;
         var step = Clock.FixedDeltaTime;
         // A small slack keeps 1/60 s frames from skipping a step through rounding.
@@ -414,9 +430,11 @@ public sealed class World : IDisposable
             try
             {
                 ForEach(fixedUpdaters, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+                t = profile?.Lap("FixedUpdate", t) ?? 0;
                 for (var i = 0; i < systems.Count; i++)
                 {
                     systems[i].FixedStep(step);
+                    t = profile?.Lap(systems[i].GetType().Name + " (fixed step)", t) ?? 0;
                 }
             }
             finally

@@ -99,6 +99,9 @@ public sealed class InputState
 
     public bool WasKeyPressed(Key key) => pressed.Contains(key);
 
+    /// <summary>Every key pressed this frame.</summary>
+    public IReadOnlyCollection<Key> PressedKeys => pressed;
+
     public bool WasKeyReleased(Key key) => released.Contains(key);
 
     public bool IsGamepadButtonDown(GamepadButton button) => padHeld.Contains(button);

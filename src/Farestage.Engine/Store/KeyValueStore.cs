@@ -12,7 +12,7 @@ public sealed class KeyValueStore : IDisposable
     public const string FileName = "progress.json";
     public const string LockFileName = "progress.lock";
 
-    private const string TemporarySuffix = ".tmp";
+    private const string TemporarySuffix = AtomicFile.TemporarySuffix;
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly ReadOnlyDictionary<string, int> readOnlyValues;
@@ -321,28 +321,10 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Renames an unreadable file out of the way so that no later write can overwrite it.</summary>
     private bool TryKeepAside(string path, string reason, out string keptName)
     {
-        var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var baseName = $"{path}.corrupt-{stamp}";
         try
         {
-            for (var counter = 0; ; counter++)
-            {
-                var target = counter == 0 ? baseName : $"{baseName}-{counter}";
-                if (File.Exists(target) || Directory.Exists(target))
-                {
-                    continue;
-                }
-                try
-                {
-                    File.Move(path, target, overwrite: false);
-                    keptName = Path.GetFileName(target);
-                    return true;
-                }
-                catch (IOException) when (File.Exists(target))
-                {
-                    // Someone took the name between the check and the move; try the next one.
-                }
-            }
+            keptName = AtomicFile.MoveAside(path, time.GetUtcNow());
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -366,13 +348,13 @@ public sealed class KeyValueStore : IDisposable
         // A linked progress file (kept in a synced folder, say) is replaced at its target, so the link stays.
         var target = WriteTarget();
         var tempPath = target + TemporarySuffix;
-        WriteFresh(tempPath, bytes);
+        AtomicFile.WriteFresh(tempPath, bytes);
 
         if (File.Exists(FilePath))
         {
             // The old bytes, not a file copy: a copy would carry a read-only mode over to the backup.
             var backupTempPath = BackupPath + TemporarySuffix;
-            WriteFresh(backupTempPath, File.ReadAllBytes(FilePath));
+            AtomicFile.WriteFresh(backupTempPath, File.ReadAllBytes(FilePath));
             File.Move(backupTempPath, BackupPath, overwrite: true);
         }
 
@@ -387,15 +369,6 @@ public sealed class KeyValueStore : IDisposable
         return info.LinkTarget is null ? FilePath : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
     }
 
-    /// <summary>A new file with the default permissions, whatever was left at that path before.</summary>
-    private static void WriteFresh(string path, byte[] bytes)
-    {
-        DeleteStale(path);
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
     /// <summary>Temporaries of a save that was cut short; left in place, a read-only one would fail every later save.</summary>
     private void ClearStaleTemporaries()
     {
@@ -403,27 +376,13 @@ public sealed class KeyValueStore : IDisposable
         {
             try
             {
-                DeleteStale(path);
+                AtomicFile.DeleteStale(path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 // The next save meets it again and reports it.
             }
         }
-    }
-
-    private static void DeleteStale(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return;
-        }
-        if (OperatingSystem.IsWindows())
-        {
-            // Windows refuses to delete a read-only file.
-            File.SetAttributes(path, FileAttributes.Normal);
-        }
-        File.Delete(path);
     }
 
     private void Report(string line)

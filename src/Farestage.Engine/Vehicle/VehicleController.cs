@@ -97,24 +97,25 @@ public sealed class VehicleController : Behaviour
     protected internal override void Update()
     {
         var keys = GameObject.World.Input;
+        var bound = DrivingKeys.Of(GameObject.World);
         var padGear = keys.IsGamepadButtonDown(GamepadButton.North);
         var padGearPressed = padGear && !padGearWasDown;
         padGearWasDown = padGear;
-        if (keys.WasKeyPressed(Key.R) || padGearPressed)
+        if (keys.WasKeyPressed(bound[DrivingAction.Gear]) || padGearPressed)
         {
             Gear = Gear == Gear.Drive ? Gear.Reverse : Gear.Drive;
         }
 
         // Keys steer smoothly in and out, like a wheel turned by hand.
-        var keyTarget = (Held(keys, Key.D, Key.Right) || RightHeld ? 1f : 0f) - (Held(keys, Key.A, Key.Left) || LeftHeld ? 1f : 0f);
+        var keyTarget = (Held(keys, bound[DrivingAction.SteerRight], Key.Right) || RightHeld ? 1f : 0f) - (Held(keys, bound[DrivingAction.SteerLeft], Key.Left) || LeftHeld ? 1f : 0f);
         var rate = KeySteerRate * GameObject.World.Clock.UnscaledDeltaTime;
         keySteer = Math.Clamp(keyTarget, keySteer - rate, keySteer + rate);
         var deviceSteer = keySteer + keys.GetAxis(GamepadAxis.LeftX);
         DeviceInput = new DriveInput(
-            Pedal(keys, Key.W, Key.Up, GamepadAxis.RightTrigger),
-            Pedal(keys, Key.S, Key.Down, GamepadAxis.LeftTrigger),
+            Pedal(keys, bound[DrivingAction.Throttle], Key.Up, GamepadAxis.RightTrigger),
+            Pedal(keys, bound[DrivingAction.Brake], Key.Down, GamepadAxis.LeftTrigger),
             Math.Clamp(deviceSteer, -1f, 1f),
-            keys.IsKeyDown(Key.Space) || keys.IsGamepadButtonDown(GamepadButton.South));
+            keys.IsKeyDown(bound[DrivingAction.Handbrake]) || keys.IsGamepadButtonDown(GamepadButton.South));
 
         var throttle = ThrottleHeld ? 1f : DeviceInput.Throttle;
         var brake = BrakeHeld ? 1f : DeviceInput.Brake;

@@ -1,13 +1,43 @@
 using Farestage.Engine;
+using Farestage.Engine.Ads;
+using Farestage.Engine.Audio;
+using Farestage.Engine.Vehicle;
 
 namespace Farestage.Game.Core;
 
 /// <summary>
-/// The game's settings that are not scene data: web addresses of the pages the buttons open. One per world,
-/// made with the defaults on first use; the program may replace the values at start-up.
+/// The player's settings, apart from progress: volume, control mode, full screen, vsync, whether the ad
+/// stand-in draws its pictures, the driving keys (<see cref="DrivingKeys"/>) and the web addresses the buttons
+/// open. One per world, made with the defaults on first use; <see cref="SettingsFile"/> loads and saves them.
 /// </summary>
 public sealed class GameSettings : IWorldSystem
 {
+    private readonly World world;
+    private float volume = 1f;
+
+    private GameSettings(World world) => this.world = world;
+
+    public static GameSettings Of(World world) => world.GetOrAddSystem(static w => new GameSettings(w));
+
+    /// <summary>The game's overall volume, 0 to 1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>How the on-screen controls steer the driven bus.</summary>
+    public SteeringMode ControlMode { get; set; } = SteeringMode.SteeringWheel;
+
+    public bool FullScreen { get; set; }
+
+    public bool Vsync { get; set; }
+
+    /// <summary>False: the ad stand-in draws nothing (requests still happen).</summary>
+    public bool AdPictures { get; set; } = true;
+
+    public DrivingKeys Keys => DrivingKeys.Of(world);
+
     /// <summary>The store page of the first cross-promoted game.</summary>
     public string CrossPromoA { get; set; } = "https://farestage.example/more-games/a";
 
@@ -22,5 +52,31 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>The developer's page listing its games.</summary>
     public string DeveloperPage { get; set; } = "https://farestage.example/games";
 
-    public static GameSettings Of(World world) => world.GetOrAddSystem(static _ => new GameSettings());
+    /// <summary>Where <see cref="Save"/> writes; null keeps the settings in memory only (headless runs, tests).</summary>
+    public string? FilePath { get; set; }
+
+    /// <summary>Hands the settings the engine acts on to its audio and ad service.</summary>
+    public void Apply()
+    {
+        AudioSystem.Of(world).MasterVolume = Volume;
+        AdService.Of(world).ShowPictures = AdPictures;
+    }
+
+    /// <summary>Applies the settings and writes them at once; a failed write is logged and the game goes on.</summary>
+    public void Save()
+    {
+        Apply();
+        if (FilePath is null)
+        {
+            return;
+        }
+        try
+        {
+            SettingsFile.Write(this, FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"The settings could not be saved to '{FilePath}': {e.Message}");
+        }
+    }
 }

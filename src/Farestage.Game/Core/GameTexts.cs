@@ -1,4 +1,5 @@
 using System.Globalization;
+using Farestage.Engine.Ads;
 
 namespace Farestage.Game.Core;
 
@@ -120,4 +121,31 @@ public static class GameTexts
 
     /// <summary>Shown instead of a pre-drive panel when a won level's Next finds no level after it.</summary>
     public const string LastLevelDone = "Every route is driven! Pick any level to drive it again.";
+
+    /// <summary>The game's own adverts that the advertising stand-in shows, in turn.</summary>
+    public static IReadOnlyList<HouseAd> HouseAds { get; } =
+    [
+        new("NEW IN THE SHOWROOM", "The Royal Night coach is waiting", HouseAdPictures.Bus),
+        new("TRY LEVEL 2", "Take the ring road past the toll", HouseAdPictures.Level),
+        new("MAKE IT YOURS", "Paint your bus and fit new rims", HouseAdPictures.Paint),
+        new("HIRE A DRIVER", "Four drivers are looking for a line", HouseAdPictures.Driver),
+    ];
+
+    // ---- The settings panel ---------------------------------------------------------------------------
+
+    public const string SettingOn = "ON";
+    public const string SettingOff = "OFF";
+    public const string KeysHint = "Click a key to change it.";
+    public const string KeyRefused = "That key is taken by the game. Pick another.";
+
+    public static string PressKeyFor(string action) => "Press a key for " + action + "  (Esc cancels)";
+
+    /// <summary>The volume as the panel shows it: 0 to 100 %.</summary>
+    public static string VolumePercent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+
+    /// <summary>The control modes' captions, by mode value 0 to 3.</summary>
+    public static IReadOnlyList<string> ControlModes { get; } = ["BUTTONS", "TILT", "WHEEL", "JOYSTICK"];
+
+    /// <summary>The driving actions' captions, in the settings' order.</summary>
+    public static IReadOnlyList<string> DrivingActions { get; } = ["Throttle", "Brake", "Steer left", "Steer right", "Handbrake", "Drive / reverse"];
 }

@@ -22,11 +22,11 @@ public sealed partial class GameManager : Behaviour
 {
     private const float RefuelStep = 10f;
     private const float RefuelFloor = 10f;
-    private const float RefuelCeiling = 1480f;
-    private const float FuelUsePerFrame = 0.3f;
+    public const float RefuelCeiling = 1480f;
+    public const float FuelUsePerFrame = 0.3f;
     private const float FuelAlertShow = 700f;
     private const float FuelAlertHide = 1000f;
-    private const float FuelEmpty = 30f;
+    public const float FuelEmpty = 30f;
     private const float DimmedNight = 0.5f;
 
     /// <summary>The level manager of the running gameplay scene.</summary>

@@ -27,6 +27,30 @@ public sealed class VehicleControllerTests : IDisposable
     private void Drive(float seconds) => world.StepFrames(GameClock.FramesFor(seconds));
 
     [Fact]
+    public void A_rebound_key_drives_and_the_key_it_replaced_no_longer_does()
+    {
+        var keys = DrivingKeys.Of(world);
+        keys.Bind(DrivingAction.Throttle, Input.Key.I);
+        // D was steering right: binding it to the brake hands steering right the brake's old key.
+        keys.Bind(DrivingAction.Brake, Input.Key.D);
+        Assert.Equal(Input.Key.S, keys[DrivingAction.SteerRight]);
+
+        world.Input.SetKey(Input.Key.W, true);
+        Drive(0.5f);
+        Assert.Equal(0f, bus.DeviceInput.Throttle);
+
+        world.Input.SetKey(Input.Key.W, false);
+        world.Input.SetKey(Input.Key.I, true);
+        Drive(0.5f);
+        Assert.Equal(1f, bus.DeviceInput.Throttle);
+
+        keys.ResetToDefaults();
+        Drive(0.1f);
+        Assert.Equal(0f, bus.DeviceInput.Throttle);
+        Assert.Equal(Input.Key.W, keys[DrivingAction.Throttle]);
+    }
+
+    [Fact]
     public void A_frozen_bus_stays_put_under_throttle_and_drives_off_when_released()
     {
         body.IsKinematic = true;

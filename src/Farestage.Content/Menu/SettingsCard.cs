@@ -1,0 +1,102 @@
+using System.Numerics;
+using Farestage.Content.GamePlay;
+using Farestage.Engine;
+using Farestage.Engine.Input;
+using Farestage.Engine.UI;
+using Farestage.Engine.Vehicle;
+using Farestage.Game.Core;
+using Farestage.Game.Frontend;
+
+namespace Farestage.Content;
+
+/// <summary>
+/// The settings panel: sound and music, volume, control mode, full screen, vsync and the ad pictures on the
+/// left, the driving keys with their reset on the right.
+/// </summary>
+public static class SettingsCard
+{
+    private const float RowHeight = 56f;
+    private const float FirstRow = -96f;
+
+    public static GameObject Build(Transform root, Menu menu)
+    {
+        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(1000f, 640f), UiStyle.Accent, "Settings");
+        var settings = card.GameObject.AddComponent<SettingsPanel>();
+
+        Caption(card.Transform, "Sound", 0);
+        Caption(card.Transform, "Music", 1);
+        (menu.On, menu.Off) = MenuPanels.Toggle(card.Transform, "Sound", Row(0), MenuCommands.Off, MenuCommands.On, fromLeft: 330f);
+        (menu.On_s, menu.Off_s) = MenuPanels.Toggle(card.Transform, "Music", Row(1), MenuCommands.OffS, MenuCommands.OnS, fromLeft: 330f);
+
+        Caption(card.Transform, "Volume", 2);
+        settings.Volume = UiFactory.CreateSlider(card.Transform, "Volume Slider", 0f, 1f, 1f);
+        settings.Volume.RectTransform.Place(UiAnchor.TopLeft, new Vector2(190f, Row(2) + 2f), new Vector2(200f, 44f));
+        settings.VolumeValue = HudKit.Text(card.Transform, "Volume Value", "", 20f, UiStyle.MutedText, UiAnchor.TopLeft,
+            new Vector2(400f, Row(2)), new Vector2(80f, 44f), align: HorizontalAlignment.Left);
+
+        settings.ControlModeValue = Choice(card.Transform, settings, "Control mode", SettingsCommands.ControlMode, 3);
+        settings.FullScreenValue = Choice(card.Transform, settings, "Full screen", SettingsCommands.FullScreen, 4);
+        settings.VsyncValue = Choice(card.Transform, settings, "Vsync", SettingsCommands.Vsync, 5);
+        settings.AdPicturesValue = Choice(card.Transform, settings, "Ad pictures", SettingsCommands.AdPictures, 6);
+
+        // The driving keys.
+        var divider = HudKit.Shape(card.Transform, "Divider", UiStyle.Outline, Vector2.Zero, new Vector2(2f, 430f));
+        divider.RectTransform.Place(UiAnchor.TopLeft, new Vector2(515f, FirstRow), new Vector2(2f, 7 * RowHeight - 10f));
+        HudKit.Text(card.Transform, "Keys Title", "Driving keys", 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(550f, Row(0)),
+            new Vector2(400f, 44f), bold: true, align: HorizontalAlignment.Left);
+        var keys = new List<Label>();
+        for (var i = 0; i < DrivingKeys.Actions.Count; i++)
+        {
+            var action = DrivingKeys.Actions[i];
+            var y = FirstRow - (i + 1) * RowHeight * 0.86f;
+            HudKit.Text(card.Transform, action + " Caption", GameTexts.DrivingActions[i], 20f, UiStyle.Text, UiAnchor.TopLeft,
+                new Vector2(550f, y), new Vector2(220f, 42f), align: HorizontalAlignment.Left);
+            var button = Button(card.Transform, settings, "Bind " + action, SettingsCommands.BindPrefix + action, UiStyle.Surface,
+                new Vector2(790f, y), new Vector2(160f, 42f));
+            keys.Add(button.GetComponentInChildren<Label>()!);
+        }
+        settings.KeyValues = [.. keys];
+        Button(card.Transform, settings, "Reset Keys", SettingsCommands.ResetKeys, UiStyle.Surface, new Vector2(790f, FirstRow - 7 * RowHeight * 0.86f - 4f),
+            new Vector2(160f, 42f)).GetComponentInChildren<Label>()!.Text = "DEFAULTS";
+        HudKit.Text(card.Transform, "Arrows", "The arrow keys always drive too.", 16f, UiStyle.MutedText, UiAnchor.TopLeft,
+            new Vector2(550f, FirstRow - 7 * RowHeight * 0.86f - 4f), new Vector2(230f, 42f), align: HorizontalAlignment.Left);
+
+        settings.Hint = HudKit.Text(card.Transform, "Hint", "", 18f, UiStyle.Gold, UiAnchor.Bottom, new Vector2(0f, 96f), new Vector2(900f, 30f));
+        settings.ReservedKeys = ReservedKeys();
+        HudKit.WideButton(card.Transform, "Back", "DONE", MenuCommands.SettingBack, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(240f, 54f));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The gameplay buttons' keys, the window's F keys and the arrows, which always drive.</summary>
+    private static Key[] ReservedKeys() =>
+    [
+        .. GamePlayKeys.Bindings.Select(b => b.Key),
+        Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F6, Key.F7, Key.F8, Key.F9, Key.F10, Key.F11, Key.F12,
+        Key.Up, Key.Down, Key.Left, Key.Right,
+    ];
+
+    private static float Row(int i) => FirstRow - i * RowHeight;
+
+    private static void Caption(Transform card, string text, int row) =>
+        HudKit.Text(card, text + " Caption", text, 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(50f, Row(row)), new Vector2(200f, 44f),
+            align: HorizontalAlignment.Left);
+
+    /// <summary>A row whose button shows the current choice and moves it on; returns the button's caption.</summary>
+    private static Label Choice(Transform card, SettingsPanel settings, string caption, string command, int row)
+    {
+        Caption(card, caption, row);
+        return Button(card, settings, caption, command, UiStyle.Surface, new Vector2(330f, Row(row)), new Vector2(150f, 44f))
+            .GetComponentInChildren<Label>()!;
+    }
+
+    private static Button Button(Transform card, SettingsPanel settings, string name, string command, Color face, Vector2 topLeft, Vector2 size)
+    {
+        var button = UiFactory.CreateButton(card, name, "", command, face);
+        button.RectTransform.Place(UiAnchor.TopLeft, topLeft, size);
+        ((Image)button.TargetGraphic!).CornerRadius = size.Y * 0.3f;
+        button.GetComponentInChildren<Label>()!.FontSize = 19f;
+        button.OnClick.AddListener(settings.Settings_Function);
+        return button;
+    }
+}

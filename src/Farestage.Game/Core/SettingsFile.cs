@@ -1,0 +1,185 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Farestage.Engine;
+using Farestage.Engine.Input;
+using Farestage.Engine.Store;
+using Farestage.Engine.Vehicle;
+
+namespace Farestage.Game.Core;
+
+/// <summary>
+/// settings.json beside the progress file: readable JSON, written whole and atomically like the progress file.
+/// A file that cannot be understood is moved aside, said in the log, and the defaults are used.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNameCaseInsensitive = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>Loads the settings of <paramref name="folder"/> into <paramref name="settings"/> and applies them.</summary>
+    public static void Load(GameSettings settings, string folder, EngineLog log, TimeProvider? time = null)
+    {
+        var path = Path.Combine(folder, FileName);
+        settings.FilePath = path;
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                settings.Apply();
+                return;
+            }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not ours to overwrite: this session keeps its settings in memory.
+            settings.FilePath = null;
+            log.Warn($"The settings '{path}' could not be opened ({e.Message}); the defaults are used and changes are not saved.");
+            settings.Apply();
+            return;
+        }
+        var problem = Read(settings, text);
+        if (problem is not null)
+        {
+            Reset(settings);
+            try
+            {
+                var kept = AtomicFile.MoveAside(path, (time ?? TimeProvider.System).GetUtcNow());
+                log.Warn($"The settings in '{path}' could not be read ({problem}); the file was kept as '{kept}' and the defaults are used.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                settings.FilePath = null;
+                log.Warn($"The settings in '{path}' could not be read ({problem}) nor moved aside ({e.Message}); the defaults are used and changes are not saved.");
+            }
+        }
+        settings.Apply();
+    }
+
+    public static void Write(GameSettings settings, string path)
+    {
+        var data = new SettingsData
+        {
+            Volume = settings.Volume,
+            ControlMode = settings.ControlMode,
+            FullScreen = settings.FullScreen,
+            Vsync = settings.Vsync,
+            AdPictures = settings.AdPictures,
+            Keys = DrivingKeys.Actions.ToDictionary(a => a.ToString(), a => settings.Keys[a].ToString()),
+            Pages = new PagesData
+            {
+                PrivacyPolicy = settings.PrivacyPolicy,
+                StorePage = settings.StorePage,
+                DeveloperPage = settings.DeveloperPage,
+                CrossPromoA = settings.CrossPromoA,
+                CrossPromoB = settings.CrossPromoB,
+            },
+        };
+        AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(data, Json));
+    }
+
+    /// <summary>Fills <paramref name="settings"/> from <paramref name="text"/>; what is wrong with it, or null.</summary>
+    private static string? Read(GameSettings settings, string text)
+    {
+        SettingsData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<SettingsData>(text, Json);
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+        if (data is null)
+        {
+            return "it holds no settings";
+        }
+        if (data.Volume is { } v && !float.IsFinite(v))
+        {
+            return "the volume is not a number";
+        }
+        if (data.ControlMode is { } mode && !Enum.IsDefined(mode))
+        {
+            return $"there is no control mode {(int)mode}";
+        }
+        var keys = new List<(DrivingAction, Key)>();
+        foreach (var (name, keyName) in data.Keys ?? [])
+        {
+            if (!Enum.TryParse<DrivingAction>(name, ignoreCase: true, out var action) || !Enum.IsDefined(action))
+            {
+                return $"there is no driving action '{name}'";
+            }
+            if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || !Enum.IsDefined(key) || key == Key.None || int.TryParse(keyName, out _))
+            {
+                return $"'{keyName}' is not a key";
+            }
+            keys.Add((action, key));
+        }
+        settings.Volume = data.Volume ?? 1f;
+        settings.ControlMode = data.ControlMode ?? SteeringMode.SteeringWheel;
+        settings.FullScreen = data.FullScreen ?? false;
+        settings.Vsync = data.Vsync ?? false;
+        settings.AdPictures = data.AdPictures ?? true;
+        foreach (var (action, key) in keys)
+        {
+            settings.Keys.Bind(action, key);
+        }
+        if (data.Pages is { } pages)
+        {
+            settings.PrivacyPolicy = pages.PrivacyPolicy ?? settings.PrivacyPolicy;
+            settings.StorePage = pages.StorePage ?? settings.StorePage;
+            settings.DeveloperPage = pages.DeveloperPage ?? settings.DeveloperPage;
+            settings.CrossPromoA = pages.CrossPromoA ?? settings.CrossPromoA;
+            settings.CrossPromoB = pages.CrossPromoB ?? settings.CrossPromoB;
+        }
+        return null;
+    }
+
+    private static void Reset(GameSettings settings)
+    {
+        settings.Volume = 1f;
+        settings.ControlMode = SteeringMode.SteeringWheel;
+        settings.FullScreen = false;
+        settings.Vsync = false;
+        settings.AdPictures = true;
+        settings.Keys.ResetToDefaults();
+    }
+
+    private sealed class SettingsData
+    {
+        public float? Volume { get; set; }
+
+        public SteeringMode? ControlMode { get; set; }
+
+        public bool? FullScreen { get; set; }
+
+        public bool? Vsync { get; set; }
+
+        public bool? AdPictures { get; set; }
+
+        public Dictionary<string, string>? Keys { get; set; }
+
+        public PagesData? Pages { get; set; }
+    }
+
+    private sealed class PagesData
+    {
+        public string? PrivacyPolicy { get; set; }
+
+        public string? StorePage { get; set; }
+
+        public string? DeveloperPage { get; set; }
+
+        public string? CrossPromoA { get; set; }
+
+        public string? CrossPromoB { get; set; }
+    }
+}

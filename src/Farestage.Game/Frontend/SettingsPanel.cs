@@ -1,0 +1,139 @@
+using Farestage.Engine;
+using Farestage.Engine.Input;
+using Farestage.Engine.UI;
+using Farestage.Engine.Vehicle;
+using Farestage.Game.Core;
+
+namespace Farestage.Game.Frontend;
+
+/// <summary>
+/// The settings panel's own controls: volume, control mode, full screen, vsync, the ad pictures and the driving
+/// keys, each change saved at once. A key button waits for the next key pressed; Esc cancels, and a key the
+/// game uses for something else is refused.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public Slider Volume = null!;
+    public Label VolumeValue = null!;
+    public Label ControlModeValue = null!;
+    public Label FullScreenValue = null!;
+    public Label VsyncValue = null!;
+    public Label AdPicturesValue = null!;
+
+    /// <summary>The key captions, one per driving action in <see cref="DrivingKeys.Actions"/> order.</summary>
+    public Label[] KeyValues = [];
+
+    public Label Hint = null!;
+
+    /// <summary>Keys the game uses for its own buttons and windows, never bound to driving.</summary>
+    public Key[] ReservedKeys = [];
+
+    private DrivingAction? waitingFor;
+
+    /// <summary>The action whose key is being asked for, if any.</summary>
+    public DrivingAction? WaitingFor => waitingFor;
+
+    private GameSettings Settings => GameSettings.Of(GameObject.World);
+
+    protected override void Awake() => Volume.OnValueChanged.AddListener(SetVolume);
+
+    protected override void OnEnable()
+    {
+        waitingFor = null;
+        Show();
+    }
+
+    public void Settings_Function(string btn)
+    {
+        var settings = Settings;
+        switch (btn)
+        {
+            case SettingsCommands.ControlMode:
+                settings.ControlMode = (SteeringMode)(((int)settings.ControlMode + 1) % GameTexts.ControlModes.Count);
+                break;
+            case SettingsCommands.FullScreen:
+                settings.FullScreen = !settings.FullScreen;
+                break;
+            case SettingsCommands.Vsync:
+                settings.Vsync = !settings.Vsync;
+                break;
+            case SettingsCommands.AdPictures:
+                settings.AdPictures = !settings.AdPictures;
+                break;
+            case SettingsCommands.ResetKeys:
+                settings.Keys.ResetToDefaults();
+                waitingFor = null;
+                break;
+            default:
+                if (btn.StartsWith(SettingsCommands.BindPrefix, StringComparison.Ordinal) &&
+                    Enum.TryParse<DrivingAction>(btn[SettingsCommands.BindPrefix.Length..], out var action) && Enum.IsDefined(action))
+                {
+                    waitingFor = action;
+                    Show();
+                }
+                return;
+        }
+        settings.Save();
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (waitingFor is not { } action)
+        {
+            return;
+        }
+        var pressed = GameObject.World.Input.PressedKeys;
+        if (pressed.Count == 0)
+        {
+            return;
+        }
+        if (pressed.Contains(Key.Escape))
+        {
+            waitingFor = null;
+            Show();
+            return;
+        }
+        var key = pressed.First();
+        if (Array.IndexOf(ReservedKeys, key) >= 0)
+        {
+            Show();
+            Hint.Text = GameTexts.KeyRefused;
+            return;
+        }
+        waitingFor = null;
+        Settings.Keys.Bind(action, key);
+        Settings.Save();
+        Show();
+    }
+
+    private void SetVolume(float value)
+    {
+        Settings.Volume = value;
+        Settings.Save();
+        VolumeValue.Text = GameTexts.VolumePercent(Settings.Volume);
+    }
+
+    private void Show()
+    {
+        var settings = Settings;
+        Volume.SetValueWithoutNotify(settings.Volume);
+        VolumeValue.Text = GameTexts.VolumePercent(settings.Volume);
+        ControlModeValue.Text = GameTexts.ControlModes[(int)settings.ControlMode];
+        FullScreenValue.Text = OnOff(settings.FullScreen);
+        VsyncValue.Text = OnOff(settings.Vsync);
+        AdPicturesValue.Text = OnOff(settings.AdPictures);
+        for (var i = 0; i < KeyValues.Length; i++)
+        {
+            var action = DrivingKeys.Actions[i];
+            KeyValues[i].Text = waitingFor == action ? "…" : KeyCaption(settings.Keys[action]);
+        }
+        Hint.Text = waitingFor is { } a ? GameTexts.PressKeyFor(GameTexts.DrivingActions[(int)a]) : GameTexts.KeysHint;
+    }
+
+    private static string OnOff(bool on) => on ? GameTexts.SettingOn : GameTexts.SettingOff;
+
+    /// <summary>A key as a player reads it ("Space", "W", "7").</summary>
+    public static string KeyCaption(Key key) =>
+        key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : key.ToString();
+}

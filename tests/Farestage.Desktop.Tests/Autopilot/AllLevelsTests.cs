@@ -1,0 +1,28 @@
+using System.Text.Json;
+
+namespace Farestage.Desktop.Tests.Autopilot;
+
+/// <summary>Every level, end to end: the program's own headless autoplay wins each with time to spare and the bus whole.</summary>
+public sealed class AllLevelsTests
+{
+    [Fact]
+    public void The_built_in_driver_wins_every_level_with_more_than_a_minute_left()
+    {
+        var run = ProgramRun.Start(["--headless", "--autoplay", "--all"]);
+
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var levels = lines.Where(l => l.StartsWith("{\"level\"", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.True(run.ExitCode == 0, run.StandardOutput + run.StandardError);
+        Assert.Equal(48, levels.Count);
+        foreach (var level in levels)
+        {
+            var said = level.GetRawText();
+            Assert.True(level.GetProperty("outcome").GetString() == "won", said);
+            Assert.True(level.GetProperty("timeLeft").GetInt32() > 60, said);
+            Assert.True(level.GetProperty("health").GetSingle() > 0f, said);
+            Assert.Equal(2, level.GetProperty("stopsMade").GetInt32());
+            Assert.Equal(0, level.GetProperty("scriptErrors").GetInt32());
+        }
+        Assert.Contains("\"won\":48", lines[^1]);
+    }
+}

@@ -1,0 +1,107 @@
+using Farestage.Engine;
+using Farestage.Engine.Ads;
+using Farestage.Engine.Audio;
+using Farestage.Engine.Input;
+using Farestage.Engine.Vehicle;
+using Farestage.Game.Core;
+
+namespace Farestage.Game.Tests.Core;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("farestage-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string FilePath => Path.Combine(folder, SettingsFile.FileName);
+
+    private (World World, GameSettings Settings, EngineLog Log) Load()
+    {
+        var log = new EngineLog();
+        var world = new World(log);
+        var settings = GameSettings.Of(world);
+        SettingsFile.Load(settings, folder, log);
+        return (world, settings, log);
+    }
+
+    [Fact]
+    public void What_the_player_changed_is_there_at_the_next_start_and_applied()
+    {
+        var (first, settings, _) = Load();
+        settings.Volume = 0.25f;
+        settings.ControlMode = SteeringMode.Joystick;
+        settings.FullScreen = true;
+        settings.AdPictures = false;
+        settings.Keys.Bind(DrivingAction.Handbrake, Key.B);
+        settings.Save();
+        first.Dispose();
+        Assert.False(File.Exists(FilePath + ".tmp"));
+
+        var (world, again, _) = Load();
+        using (world)
+        {
+            Assert.Equal(0.25f, again.Volume);
+            Assert.Equal(SteeringMode.Joystick, again.ControlMode);
+            Assert.True(again.FullScreen);
+            Assert.False(again.Vsync);
+            Assert.Equal(Key.B, again.Keys[DrivingAction.Handbrake]);
+            Assert.Equal(0.25f, AudioSystem.Of(world).MasterVolume);
+            Assert.False(AdService.Of(world).ShowPictures);
+        }
+    }
+
+    [Theory]
+    [InlineData("{ \"volume\": 0.5, ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"volume\": \"loud\" }")]
+    [InlineData("{ \"controlMode\": 9 }")]
+    [InlineData("{ \"keys\": { \"Throttle\": \"NoSuchKey\" } }")]
+    [InlineData("{ \"keys\": { \"Fly\": \"W\" } }")]
+    [InlineData("null")]
+    public void A_file_that_cannot_be_understood_is_set_aside_and_the_defaults_are_used(string text)
+    {
+        File.WriteAllText(FilePath, text);
+        var (world, settings, log) = Load();
+        using (world)
+        {
+            Assert.Equal(1f, settings.Volume);
+            Assert.Equal(SteeringMode.SteeringWheel, settings.ControlMode);
+            Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
+            Assert.False(File.Exists(FilePath));
+            var kept = Assert.Single(Directory.GetFiles(folder, SettingsFile.FileName + ".corrupt-*"));
+            Assert.Equal(text, File.ReadAllText(kept));
+            Assert.Contains(log.RecentLines, line => line.Contains("defaults are used", StringComparison.Ordinal));
+
+            // The next save writes a good file again and leaves the kept one alone.
+            settings.Save();
+            Assert.True(File.Exists(FilePath));
+            Assert.Single(Directory.GetFiles(folder, SettingsFile.FileName + ".corrupt-*"));
+        }
+    }
+
+    [Fact]
+    public void Without_a_file_the_defaults_hold_and_nothing_is_written_until_a_change()
+    {
+        var (world, settings, _) = Load();
+        using (world)
+        {
+            Assert.Equal(1f, settings.Volume);
+            Assert.True(settings.AdPictures);
+            Assert.Empty(Directory.GetFiles(folder));
+        }
+    }
+
+    [Fact]
+    public void Fields_left_out_keep_their_defaults()
+    {
+        File.WriteAllText(FilePath, "{ \"vsync\": true, \"keys\": { \"gear\": \"g\" } }");
+        var (world, settings, _) = Load();
+        using (world)
+        {
+            Assert.True(settings.Vsync);
+            Assert.Equal(Key.G, settings.Keys[DrivingAction.Gear]);
+            Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
+            Assert.Equal("https://farestage.example/privacy", settings.PrivacyPolicy);
+        }
+    }
+}
