@@ -108,7 +108,7 @@ var bareScene = bare ? new BareScene(world) : null;
 // A level is drawn with its driving screen, as the game's window draws it.
 var ui = renderer is not null && levelScene is not null && !noUi ? new UiRenderer(renderer, log) : null;
 ui?.Attach(world);
-var ads = ui is null ? null : new AdOverlay();
+var ads = ui is null ? null : new AdOverlay(ui);
 
 var times = new Measurements();
 var processorTimes = new Measurements();
