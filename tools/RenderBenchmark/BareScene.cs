@@ -1,45 +1,101 @@
 using System.Numerics;
+using Farestage.Desktop.Rendering;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Farestage.Tools.RenderBenchmark;
 
 /// <summary>
-/// The same boxes drawn the plainest way Raylib offers (DrawCube each, default shader, no sky, fog or batching):
-/// the floor against which the scene renderer's overhead is read.
+/// The same meshes drawn the plainest way Raylib offers: every renderer's every sub-mesh with <c>DrawMesh</c> and
+/// Raylib's default shader, in its material's colour, each frame, with no batching, culling, sky, fog or lighting.
+/// The cameras that draw into pictures (map, mirror) draw too, as often as the renderer draws them, so both
+/// count the same frames. The floor against which the scene renderer's overhead is read.
 /// </summary>
-public static class BareScene
+public sealed unsafe class BareScene : IDisposable
 {
-    public static void Draw(World world, Camera camera)
+    private readonly World world;
+    private readonly GpuMeshCache meshes = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly PictureSchedule schedule = new();
+    private readonly List<Camera> due = [];
+    private RlMaterial material;
+    private int frame;
+
+    public BareScene(World world)
     {
-        var t = camera.Transform;
-        // The same Z mirror as the renderer, so both modes show the same street.
-        var view = new Camera3D
+        this.world = world;
+        material = Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Draws the camera pictures that are due, then the screen's view; returns how many pictures it drew.</summary>
+    public int Draw(Camera screen)
+    {
+        frame++;
+        var pictures = 0;
+        var cameras = RenderRegistry.Of(world).Cameras.Where(c => c.TargetTexture is not null)
+            .OrderBy(c => c.Depth).ThenBy(c => c.GameObject.Id).ToList();
+        // The renderer's own schedule, so both sides draw the same pictures on the same frames.
+        schedule.Pick(cameras, frame, due);
+        foreach (var camera in due)
         {
-            Position = GlSpace.Point(t.Position),
-            Target = GlSpace.Point(t.Position + t.Forward),
-            Up = GlSpace.Point(t.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+            var picture = camera.TargetTexture!;
+            if (!targets.TryGetValue(picture, out var gpu))
+            {
+                gpu = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+                targets[picture] = gpu;
+            }
+            Raylib.BeginTextureMode(gpu);
+            DrawView(camera, picture.Width, picture.Height);
+            Raylib.EndTextureMode();
+            pictures++;
+        }
+        DrawView(screen, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        return pictures;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        foreach (var gpu in targets.Values)
+        {
+            Raylib.UnloadRenderTexture(gpu);
+        }
+        Raylib.UnloadMaterial(material);
+    }
+
+    private void DrawView(Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
         var sky = RenderSettings.Of(world).Sky.Horizon;
         Raylib.ClearBackground(Rl(sky));
-        Raylib.BeginMode3D(view);
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(GlSpace.Projection(camera, (float)width / height)));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(GlSpace.View(camera)));
+        Rlgl.EnableDepthTest();
         foreach (var renderer in RenderRegistry.Of(world).Renderers)
         {
-            // Every part of the city is a box (or the flat ground): its world box is what to draw.
-            var box = renderer.WorldBounds;
-            var color = Rl(renderer.MaterialFor(0).Color);
-            if (box.Size.Y == 0f)
+            if (renderer.Mesh is not { VertexCount: > 0 } mesh)
             {
-                Raylib.DrawPlane(GlSpace.Point(box.Center), new Vector2(box.Size.X, box.Size.Z), color);
                 continue;
             }
-            Raylib.DrawCube(GlSpace.Point(box.Center), box.Size.X, box.Size.Y, box.Size.Z, color);
+            var gpu = meshes.Get(mesh, frame);
+            var model = RaylibConvert.ToRaylib(GlSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = Rl(renderer.MaterialFor(s).Color);
+                foreach (var chunk in gpu.SubMeshes[s])
+                {
+                    Raylib.DrawMesh(chunk, material, model);
+                }
+            }
         }
-        Raylib.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static RlColor Rl(Farestage.Engine.Color c) =>

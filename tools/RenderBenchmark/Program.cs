@@ -3,20 +3,24 @@ using System.Globalization;
 using Farestage.Content;
 using Farestage.Content.City;
 using Farestage.Desktop.Rendering;
+using Farestage.Desktop.UI;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
 using Farestage.Tools.RenderBenchmark;
 using Raylib_cs;
 
-// Renders the sandbox city (2,000 buildings, 50 cars) and prints frame times after a warm-up, start-up time and
-// peak memory; --compare runs the scene renderer and the bare Raylib loop in alternating processes.
-const string Usage = "Usage: render-benchmark [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
+// Renders the sandbox city (2,000 buildings, 50 cars), or with --level a real level with its driving screen, map
+// and mirror, and prints frame times after a warm-up, start-up time and peak memory; --compare runs the scene
+// renderer and the bare Raylib loop in alternating processes.
+const string Usage = "Usage: render-benchmark [--level N [--no-ui]] [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
 var frames = 600;
 var warmup = 3.0;
 var bare = false;
 var noMap = false;
 var msaa = false;
+var noUi = false;
 var pairs = 0;
+int? level = null;
 string? screenshot = null;
 for (var i = 0; i < args.Length; i++)
 {
@@ -33,6 +37,14 @@ for (var i = 0; i < args.Length; i++)
         case "--compare" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var p) && p > 0:
             pairs = p;
             i++;
+            break;
+        case "--level" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var l) &&
+                            Farestage.Desktop.LevelLauncher.Problem(l, null) is null:
+            level = l;
+            i++;
+            break;
+        case "--no-ui":
+            noUi = true;
             break;
         case "--bare":
             bare = true;
@@ -55,20 +67,28 @@ for (var i = 0; i < args.Length; i++)
 
 if (pairs > 0)
 {
-    return Comparison.Run(pairs, frames, warmup, msaa);
+    return Comparison.Run(pairs, frames, warmup, msaa, level, noMap);
 }
 
 const int Width = 1280;
 const int Height = 720;
 
-using var world = new World(new EngineLog(null, Console.Error)) { RethrowScriptErrors = true };
-// The game's own sandbox scene at benchmark size.
-world.Build(w => SandboxScene.Build(w, new CityOptions(Buildings: 2000, Movers: 50)));
-var camera = world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
-if (noMap || bare)
+var log = new EngineLog(null, Console.Error);
+using var levelScene = level is { } number ? new LevelScene(log, number) : null;
+using var sandbox = levelScene is null ? new World(log) { RethrowScriptErrors = true } : null;
+var world = levelScene?.World ?? sandbox!;
+if (sandbox is not null)
 {
-    // The bare loop draws no camera targets; without the map both draw the same street.
-    world.FindByName("Map Camera")?.SetActive(false);
+    // The game's own sandbox scene at benchmark size.
+    sandbox.Build(w => SandboxScene.Build(w, new CityOptions(Buildings: 2000, Movers: 50)));
+}
+var camera = world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
+if (noMap)
+{
+    foreach (var target in RenderRegistry.Of(world).Cameras.Where(c => c.TargetTexture is not null).ToList())
+    {
+        target.GameObject.SetActive(false);
+    }
 }
 // What merging the city costs on its own (the renderer does the same before its first frame).
 var batching = Stopwatch.StartNew();
@@ -84,8 +104,14 @@ Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
 Raylib.InitWindow(Width, Height, "Farestage render benchmark");
 Raylib.SetTargetFPS(0);
 var renderer = bare ? null : new SceneRenderer(world);
+var bareScene = bare ? new BareScene(world) : null;
+// A level is drawn with its driving screen, as the game's window draws it.
+var ui = renderer is not null && levelScene is not null && !noUi ? new UiRenderer(renderer, log) : null;
+ui?.Attach(world);
+var ads = ui is null ? null : new AdOverlay(ui);
 
 var times = new Measurements();
+var processorTimes = new Measurements();
 var stepTimes = new Measurements();
 var drawTimes = new Measurements();
 var presentTimes = new Measurements();
@@ -97,26 +123,29 @@ var last = false;
 long triangles = 0;
 int drawCalls = 0;
 int rebuilds = 0;
+int targetFrames = 0;
 double frameStart = 0, stepped = 0, drawn = 0;
-var processor = TimeSpan.Zero;
 // One game frame a drawing, as fast as it goes: a manual clock never waits.
 var loop = new FrameLoop(new ManualClock(), Step, Draw);
 while (!Raylib.WindowShouldClose() && times.Count < frames)
 {
     frameStart = clock.Elapsed.TotalMilliseconds;
+    var processorStart = ProcessorClock.Milliseconds;
     last = measuring && times.Count == frames - 1;
     loop.Turn();
     var end = clock.Elapsed.TotalMilliseconds;
+    var processorEnd = ProcessorClock.Milliseconds;
     firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
     if (!measuring)
     {
         // JIT, shader compiles, batching and the GPU's caches settle before anything counts.
         warmFrames++;
         measuring = clock.Elapsed.TotalSeconds >= warmup;
-        processor = Process.GetCurrentProcess().TotalProcessorTime;
+        targetFrames = 0;
         continue;
     }
     times.Add(end - frameStart);
+    processorTimes.Add(processorEnd - processorStart);
     stepTimes.Add(stepped - frameStart);
     drawTimes.Add(drawn - stepped);
     presentTimes.Add(end - drawn);
@@ -124,24 +153,25 @@ while (!Raylib.WindowShouldClose() && times.Count < frames)
 
 var peak = Process.GetCurrentProcess();
 peak.Refresh();
-// Processor time of every thread (the software rasteriser's too): steadier than the wall clock on a busy machine.
-var processorPerFrame = (peak.TotalProcessorTime - processor).TotalMilliseconds / Math.Max(1, times.Count);
-Console.WriteLine($"mode             {(bare ? "bare Raylib DrawCube" : "scene renderer")}{(noMap && !bare ? ", no map" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
+var scene = levelScene is null ? "Sandbox" : $"level {level}, driving screen";
+Console.WriteLine($"mode             {(bare ? "bare Raylib loop" : "scene renderer")}, {scene}{(noMap ? ", no map or mirror" : "")}{(noUi ? ", no interface" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
 if (renderer is not null)
 {
     Console.WriteLine($"draw calls       {drawCalls} a frame, {triangles:N0} triangles, static batches built {rebuilds} time(s)");
 }
+Console.WriteLine($"camera pictures  {targetFrames} drawn into targets over the measured frames");
 Console.WriteLine($"static batching  {trial.Batches.Count} batches from {RenderRegistry.Of(world).Renderers.Count(r => r.GameObject.IsStatic)} static renderers in {coldBatching.TotalMilliseconds:F0} ms (again: {warmBatching.TotalMilliseconds:F0} ms)");
-Console.WriteLine($"frame            median {times.Median:F2} ms, middle half {times.Percentile(0.25):F2}-{times.Percentile(0.75):F2} ms, 95th percentile {times.Percentile(0.95):F2} ms");
+Console.WriteLine($"frame            median {times.Median:F2} ms, middle half {times.Percentile(0.25):F2}-{times.Percentile(0.75):F2} ms, 95th percentile {times.Percentile(0.95):F2} ms, worst 1% {times.Percentile(0.99):F2} ms");
 Console.WriteLine($"  of which      world step {stepTimes.Median:F2} ms, drawing calls {drawTimes.Median:F2} ms, present {presentTimes.Median:F2} ms (medians)");
+Console.WriteLine($"processor time   median {processorTimes.Median:F2} ms a frame, 95th percentile {processorTimes.Percentile(0.95):F2} ms, worst 1% {processorTimes.Percentile(0.99):F2} ms, mean {processorTimes.Mean:F2} ms, all threads");
 Console.WriteLine($"frames a second  {1000.0 / times.Mean:F1} (from the mean frame, {times.Mean:F2} ms)");
-Console.WriteLine($"processor time   {processorPerFrame:F2} ms a frame, all threads");
 Console.WriteLine($"first frame      {firstFrame?.TotalSeconds ?? 0:F2} s after process start");
 Console.WriteLine($"peak memory      {peak.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
-Console.WriteLine(Comparison.MeanLine + times.Mean.ToString("F4", CultureInfo.InvariantCulture));
-Console.WriteLine(Comparison.ProcessorLine + processorPerFrame.ToString("F4", CultureInfo.InvariantCulture));
+Comparison.Report(times, processorTimes);
 
+ui?.Dispose();
 renderer?.Dispose();
+bareScene?.Dispose();
 Raylib.CloseWindow();
 return 0;
 
@@ -154,16 +184,19 @@ void Step(float frameTime)
 void Draw()
 {
     Raylib.BeginDrawing();
-    if (renderer is null)
+    if (bareScene is not null)
     {
-        BareScene.Draw(world, camera);
+        targetFrames += bareScene.Draw(camera);
     }
     else
     {
-        renderer.Render(Width, Height);
+        renderer!.Render(Width, Height);
+        ui?.Draw(world, Width, Height);
+        ads?.Draw(world, Width, Height);
         triangles = renderer.Stats.Triangles;
         drawCalls = renderer.Stats.DrawCalls;
         rebuilds += renderer.Stats.BatchRebuilds;
+        targetFrames += renderer.Stats.TargetPictures;
     }
     if (last && screenshot is not null)
     {

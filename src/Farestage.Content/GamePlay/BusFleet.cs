@@ -168,6 +168,7 @@ public static class BusFleet
         camera.NearClip = 0.2f;
         camera.FarClip = 260f;
         camera.TargetTexture = mirror;
+        camera.RefreshInterval = GamePlayScene.SideViewRefresh;
         camera.Enabled = false;
         return camera;
     }

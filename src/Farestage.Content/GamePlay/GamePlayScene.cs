@@ -23,6 +23,9 @@ public static class GamePlayScene
     /// <summary>The health bar's name on the driving screen.</summary>
     private const string HealthBar = "Health_Bar";
 
+    /// <summary>The map and the mirror redraw every this many frames: 20 times a second, which a glance cannot tell from 60.</summary>
+    internal const int SideViewRefresh = 3;
+
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -83,6 +86,7 @@ public static class GamePlayScene
         mapCamera.NearClip = 1f;
         mapCamera.FarClip = 400f;
         mapCamera.TargetTexture = mapTexture;
+        mapCamera.RefreshInterval = SideViewRefresh;
         mapCamera.Enabled = false;
         var mapView = mapCamera.GameObject.AddComponent<MapView>();
 

@@ -9,15 +9,27 @@ namespace Farestage.Desktop.Rendering;
 /// <summary>
 /// The scene's surface shader: one sun, up to four lamps, hemispheric ambient, material colour × picture ×
 /// vertex colour, emission, linear distance fog. Lighting is summed in linear light and written back as sRGB.
-/// The cut-out variant, for pictured materials, drops nearly clear pixels; the plain one never discards, which
-/// lets the software rasteriser test depth before shading.
+/// Sun and sky light are worked out per vertex: on the flat faces the city is made of they are the same over
+/// the whole face, so shading each pixel again only cost time. What does change across a face stays per pixel:
+/// the fog, the picture and, in the lamps variant, the lamps' pools of light. The cut-out variant, for pictured
+/// materials, drops nearly clear pixels; the others never discard, which lets the software rasteriser test
+/// depth before shading.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
+    // FINISH: the pixel finishes the colour (it has a picture or lamps); otherwise the vertex hands it over done.
+    private const string Common = """
+        #if defined(CUTOUT) || defined(LAMPS)
+        #define FINISH
+        #endif
+        // Gamma 2: squaring and square roots cost far less than pow on a software rasteriser, and look the same.
+        vec3 toLinear(vec3 c) { return c * c; }
+        vec3 toSrgb(vec3 c) { return sqrt(clamp(c, 0.0, 1.0)); }
+        """;
+
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -26,28 +38,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 textureScale;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            // Pictures are stored top row first; the engine's V runs up the picture.
-            fragTexCoord = vec2(vertexTexCoord.x * textureScale.x, 1.0 - vertexTexCoord.y * textureScale.y);
-            fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int unlit;
@@ -56,32 +46,31 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
-        uniform int fogOn;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        out vec4 finalColor;
-
-        // Gamma 2: squaring and square roots cost far less than pow on a software rasteriser, and look the same.
-        vec3 toLinear(vec3 c) { return c * c; }
-        vec3 toSrgb(vec3 c) { return sqrt(clamp(c, 0.0, 1.0)); }
-
+        // From the eye: linear across a triangle, so its length is the exact distance at every pixel.
+        out vec3 fragEye;
+        #ifdef FINISH
+        out vec4 fragBase;
+        out vec3 fragLight;
+        #else
+        out vec4 fragColor;
+        #endif
+        #ifdef CUTOUT
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef LAMPS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        #endif
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-        #ifdef CUTOUT
-            // Cut-out pictures (sign shapes, fences) leave holes rather than dark fringes.
-            if (base.a < 0.04) discard;
-        #endif
-            vec3 albedo = toLinear(base.rgb);
-            vec3 color = albedo;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragEye = position - viewPosition;
+            vec4 base = colDiffuse * vertexColor;
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            vec3 light = vec3(1.0);
             if (unlit == 0)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 light += sunColor * max(dot(n, sunDirection), 0.0);
                 // Light bounced off the sunlit ground and walls, so faces in shade still show their shape.
                 vec3 away = vec3(-sunDirection.x, 0.0, -sunDirection.z);
@@ -90,24 +79,88 @@ internal sealed unsafe class LitShader : IDisposable
                 {
                     light += ambientSky * 0.3 * max(dot(n, away / awayLength), 0.0);
                 }
+            }
+        #ifdef FINISH
+            fragBase = base;
+            fragLight = light;
+        #else
+            fragColor = vec4(toSrgb(toLinear(base.rgb) * light + toLinear(emission)), base.a);
+        #endif
+        #ifdef CUTOUT
+            // Pictures are stored top row first; the engine's V runs up the picture.
+            fragTexCoord = vec2(vertexTexCoord.x * textureScale.x, 1.0 - vertexTexCoord.y * textureScale.y);
+        #endif
+        #ifdef LAMPS
+            fragPosition = position;
+            fragNormal = n;
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        in vec3 fragEye;
+        #ifdef FINISH
+        in vec4 fragBase;
+        in vec3 fragLight;
+        #else
+        in vec4 fragColor;
+        #endif
+        #ifdef CUTOUT
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
+        #ifdef LAMPS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        #endif
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+        #ifdef FINISH
+            vec4 base = fragBase;
+        #ifdef CUTOUT
+            base *= texture(texture0, fragTexCoord);
+            // Cut-out pictures (sign shapes, fences) leave holes rather than dark fringes.
+            if (base.a < 0.04) discard;
+        #endif
+            vec3 albedo = toLinear(base.rgb);
+            vec3 color = albedo * fragLight;
+        #ifdef LAMPS
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 lamps = vec3(0.0);
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 toLight = pointPosition[i] - fragPosition;
                     float d = length(toLight);
                     float fade = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * fade * fade * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+                    lamps += pointColor[i] * fade * fade * max(dot(n, toLight / max(d, 0.0001)), 0.0);
                 }
-                color = albedo * light;
+                color += albedo * lamps;
             }
-            color += toLinear(emission);
-            vec3 result = toSrgb(color);
+        #endif
+            vec4 result = vec4(toSrgb(color + toLinear(emission)), base.a);
+        #else
+            vec4 result = fragColor;
+        #endif
             if (fogOn == 1)
             {
-                float d = length(viewPosition - fragPosition);
-                float keep = clamp((fogRange.y - d) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                result = mix(fogColor, result, keep);
+                float keep = clamp((fogRange.y - length(fragEye)) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                result.rgb = mix(fogColor, result.rgb, keep);
             }
-            finalColor = vec4(result, base.a);
+            finalColor = result;
         }
         """;
 
@@ -116,10 +169,12 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogOnLoc, fogColorLoc, fogRangeLoc;
     private RlMaterial material;
 
-    public LitShader(bool cutout)
+    /// <param name="cutout">For pictured materials: the picture is sampled and nearly clear pixels dropped.</param>
+    /// <param name="lamps">Lights each pixel by the lamps too; for views with lamps in reach.</param>
+    public LitShader(bool cutout, bool lamps)
     {
-        var fragment = cutout ? FragmentSource.Replace("#version 330\n", "#version 330\n#define CUTOUT\n") : FragmentSource;
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+        var header = "#version 330\n" + (cutout ? "#define CUTOUT\n" : "") + (lamps ? "#define LAMPS\n" : "") + Common + "\n";
+        var shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         Valid = shader.Id != Rlgl.GetShaderIdDefault();
         emissionLoc = Raylib.GetShaderLocation(shader, "emission");
         unlitLoc = Raylib.GetShaderLocation(shader, "unlit");

@@ -5,6 +5,9 @@ public sealed class RenderStats
 {
     public int Cameras { get; internal set; }
 
+    /// <summary>Camera pictures (map, mirror) drawn into their targets this frame.</summary>
+    public int TargetPictures { get; internal set; }
+
     public int DrawCalls { get; internal set; }
 
     public long Triangles { get; internal set; }
@@ -19,6 +22,7 @@ public sealed class RenderStats
     internal void Clear()
     {
         Cameras = 0;
+        TargetPictures = 0;
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;

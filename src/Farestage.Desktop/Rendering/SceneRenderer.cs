@@ -23,6 +23,8 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     private readonly World world;
     private readonly LitShader lit;
     private readonly LitShader cutout;
+    private readonly LitShader litLamps;
+    private readonly LitShader cutoutLamps;
     private readonly SkyPass sky;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextures textures = new();
@@ -35,9 +37,12 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     private readonly List<DrawItem> seeThrough = [];
     private readonly List<EngineMesh> batchMeshes = [];
     private int frame;
-    private readonly Dictionary<Engine.Rendering.Camera, int> lastDrawn = [];
+    private readonly PictureSchedule pictures = new();
+    private readonly List<Camera> dueCameras = [];
     private int sceneLoads = -1;
     private RenderTexture? drawingInto;
+    private LitShader plainShader;
+    private LitShader picturedShader;
     private bool disposed;
 
     /// <summary>Made after the window is open (it compiles shaders).</summary>
@@ -45,10 +50,13 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     {
         this.world = world ?? throw new ArgumentNullException(nameof(world));
         batcher = new StaticBatcher(world);
-        lit = new LitShader(cutout: false);
-        cutout = new LitShader(cutout: true);
+        lit = new LitShader(cutout: false, lamps: false);
+        cutout = new LitShader(cutout: true, lamps: false);
+        litLamps = new LitShader(cutout: false, lamps: true);
+        cutoutLamps = new LitShader(cutout: true, lamps: true);
         sky = new SkyPass();
-        if (!lit.Valid || !cutout.Valid || !sky.Valid)
+        (plainShader, picturedShader) = (lit, cutout);
+        if (!lit.Valid || !cutout.Valid || !litLamps.Valid || !cutoutLamps.Valid || !sky.Valid)
         {
             world.Log.Warn("The scene shaders did not compile; drawing with Raylib's plain shader and no sky.");
         }
@@ -70,7 +78,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         {
             // A new scene: nothing old will be drawn again, so free it all now rather than keep two scenes on the GPU.
             sceneLoads = registry.SceneLoads;
-            lastDrawn.Clear();
+            pictures.Clear();
             meshes.Clear();
             batchMeshes.Clear();
             textures.Sweep(frame - 1);
@@ -95,13 +103,10 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         {
             textures.TargetFor(camera.TargetTexture!);
         }
-        foreach (var camera in targetCameras)
+        pictures.Pick(targetCameras, frame, dueCameras);
+        foreach (var camera in dueCameras)
         {
-            if (lastDrawn.TryGetValue(camera, out var drawnAt) && frame - drawnAt < Math.Max(1, camera.RefreshInterval))
-            {
-                continue;
-            }
-            lastDrawn[camera] = frame;
+            Stats.TargetPictures++;
             var target = camera.TargetTexture!;
             var gpu = textures.TargetFor(target);
             Raylib.BeginTextureMode(gpu);
@@ -160,6 +165,8 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         textures.Dispose();
         lit.Dispose();
         cutout.Dispose();
+        litLamps.Dispose();
+        cutoutLamps.Dispose();
         sky.Dispose();
     }
 
@@ -214,10 +221,12 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         Rlgl.EnableBackfaceCulling();
         // A flipped picture turns every triangle over on screen.
         Rlgl.SetCullFace(flipY ? 0 : 1);
-        lit.SetScene(lighting, GlSpace.Point(camera.Transform.Position));
-        cutout.SetScene(lighting, GlSpace.Point(camera.Transform.Position));
+        // Lamps in reach are the only light that changes across a face; without them no pixel is lit again.
+        (plainShader, picturedShader) = lighting.PointCount > 0 ? (litLamps, cutoutLamps) : (lit, cutout);
+        plainShader.SetScene(lighting, GlSpace.Point(camera.Transform.Position));
+        picturedShader.SetScene(lighting, GlSpace.Point(camera.Transform.Position));
 
-        CollectVisible(camera, aspect);
+        CollectVisible(camera, aspect, lighting.Fog ? lighting.FogRange.Y : float.PositiveInfinity);
         // Near to far, so the depth test spares the shading of what is hidden.
         solids.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var item in solids)
@@ -249,8 +258,12 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Fills the solid and see-through draw lists with what the camera can see.</summary>
-    private void CollectVisible(Camera camera, float aspect)
+    /// <summary>
+    /// Fills the solid and see-through draw lists with what the camera can see: what is in its view, except what
+    /// lies wholly beyond <paramref name="fogEnd"/> and below the eye, which the fog paints in just the colour the
+    /// sky has below the horizon. (Higher up the sky is bluer than the fog, so a fogged tower's outline stays.)
+    /// </summary>
+    private void CollectVisible(Camera camera, float aspect, float fogEnd)
     {
         solids.Clear();
         seeThrough.Clear();
@@ -258,12 +271,13 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         var eye = camera.Transform.Position;
         foreach (var batch in batcher.Batches)
         {
-            if (!frustum.Intersects(batch.Bounds))
+            var batchDistance = DistanceTo(batch.Bounds, eye);
+            if (Fogged(batch.Bounds, batchDistance, eye, fogEnd) || !frustum.Intersects(batch.Bounds))
             {
                 Stats.Culled++;
                 continue;
             }
-            var item = new DrawItem(DistanceTo(batch.Bounds, eye), batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
+            var item = new DrawItem(batchDistance, batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
             (batch.Material.IsTransparent ? seeThrough : solids).Add(item);
         }
         foreach (var renderer in RenderRegistry.Of(world).Renderers)
@@ -274,12 +288,12 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
             }
             var model = renderer.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transform(model);
-            if (!frustum.Intersects(bounds))
+            var distance = DistanceTo(bounds, eye);
+            if (Fogged(bounds, distance, eye, fogEnd) || !frustum.Intersects(bounds))
             {
                 Stats.Culled++;
                 continue;
             }
-            var distance = DistanceTo(bounds, eye);
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = renderer.MaterialFor(s);
@@ -288,6 +302,8 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         }
     }
 
+    private static bool Fogged(Bounds box, float distance, Vector3 eye, float fogEnd) => distance >= fogEnd && box.Max.Y <= eye.Y;
+
     /// <summary>From the eye to the nearest point of the box (0 inside it).</summary>
     private static float DistanceTo(Bounds box, Vector3 eye) => Vector3.Distance(eye, Vector3.Clamp(eye, box.Min, box.Max));
 
@@ -295,12 +311,12 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     {
         var gpu = meshes.Get(mesh, frame);
         var texture = new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
-        var shader = lit;
+        var shader = plainShader;
         if (material.MainTexture is { } picture && !ReferenceEquals(picture, drawingInto) &&
             textures.TryGet(picture, out var gpuTexture, makeTargets: false))
         {
             texture = gpuTexture;
-            shader = cutout;
+            shader = picturedShader;
         }
         var rlModel = RaylibConvert.ToRaylib(GlSpace.Matrix(model));
         foreach (var chunk in gpu.SubMeshes[subMesh])
