@@ -29,8 +29,6 @@ public sealed class AdOverlay(UiRenderer text)
     private static readonly RlColor Grey = new(60, 66, 80, 255);
     private static readonly RlColor Light = new(160, 170, 185, 255);
 
-    private bool wasDown;
-
     /// <summary>Handles the pointer while a full-screen ad shows; true when it took it from the interface.</summary>
     public bool Intercept(World world, int width, int height)
     {
@@ -38,12 +36,10 @@ public sealed class AdOverlay(UiRenderer text)
         var input = world.Input;
         if (ads.Showing is null || !ads.ShowPictures)
         {
-            wasDown = input.PointerDown;
             return false;
         }
-        var released = wasDown && !input.PointerDown;
-        wasDown = input.PointerDown;
-        if (released && Raylib.CheckCollisionPointRec(input.PointerPosition, CloseRect(width, height)))
+        // A release counts even when press and release came within one frame.
+        if (input.PointerReleased && Raylib.CheckCollisionPointRec(input.PointerPosition, CloseRect(width, height)))
         {
             ads.Close();
         }
