@@ -113,6 +113,31 @@ public static class GameTexts
     /// <summary>The menu's cash label: the balance followed by "$" (250 shows as 250$).</summary>
     public static string MenuCash(int cash) => cash.ToString(CultureInfo.InvariantCulture) + "$";
 
+    /// <summary>The captions of the pre-drive card's facts.</summary>
+    public const string FactTime = "TIME LIMIT";
+
+    public const string FactBus = "YOUR BUS";
+
+    public const string FactSky = "WEATHER";
+
+    public const string FactReward = "REWARD";
+
+    public const string PreDriveHint = "Pick up the passengers, mind the traffic and beat the clock.";
+
+    /// <summary>A time limit as minutes and two-digit seconds (10:05).</summary>
+    public static string MenuClock(int minutes, int seconds) =>
+        minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>A level's weather, with its fog when it has one.</summary>
+    public static string MenuWeather(string sky, bool fog) => fog ? sky + ", fog" : sky;
+
+    /// <summary>What a win pays at best.</summary>
+    public static string MenuReward(int cash) => "up to " + MenuCash(cash);
+
+    /// <summary>The purchase card's line under the price: what is left, or what is missing.</summary>
+    public static string BuyBalance(int cash, int price) =>
+        cash >= price ? "You keep " + MenuCash(cash - price) + " after buying." : "You need " + MenuCash(price - cash) + " more.";
+
     /// <summary>The profile's welcome line.</summary>
     public static string Welcome(string name, string company) => "Welcome " + name + " to the Game From " + company;
 
