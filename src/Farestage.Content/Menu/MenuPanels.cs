@@ -125,7 +125,9 @@ internal static class MenuPanels
         for (var p = 0; p < pages; p++)
         {
             var page = UiFactory.CreateRect(content.Transform, "Page " + (p + 1));
-            page.Place(UiAnchor.Left, new Vector2(p * pageWidth + windowWidth * 0.5f - 410f, 0f), new Vector2(820f, 360f));
+            page.Place(UiAnchor.Left, new Vector2(p * pageWidth + windowWidth * 0.5f, 0f), new Vector2(820f, 360f));
+            // The strip grows and shrinks a page about its middle.
+            page.Pivot = UiAnchor.Center;
             looks.Add(page.GameObject.AddComponent<CanvasGroup>());
             for (var i = 0; i < perPage; i++)
             {
