@@ -1,5 +1,7 @@
 using System.Globalization;
 using Farestage.Engine.Ads;
+using Farestage.Engine.Input;
+using Farestage.Engine.Vehicle;
 
 namespace Farestage.Game.Core;
 
@@ -86,14 +88,14 @@ public static class GameTexts
 
     public const string KeysClose = "F1 or Esc closes this list";
 
-    /// <summary>The rows of the list of keys: the keys, then what they do.</summary>
-    public static IReadOnlyList<(string Keys, string Does)> KeyHelp { get; } =
+    /// <summary>The rows of the list of keys, the driving keys as the player bound them: the keys, then what they do.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> KeyHelp(DrivingKeys keys) =>
     [
-        ("W  /  Up", "Throttle"),
-        ("S  /  Down", "Brake"),
-        ("A  D  /  Left  Right", "Steer"),
-        ("Space", "Handbrake"),
-        ("R", "Drive / reverse"),
+        (KeyCaption(keys[DrivingAction.Throttle]) + "  /  Up", "Throttle"),
+        (KeyCaption(keys[DrivingAction.Brake]) + "  /  Down", "Brake"),
+        (KeyCaption(keys[DrivingAction.SteerLeft]) + "  " + KeyCaption(keys[DrivingAction.SteerRight]) + "  /  Left  Right", "Steer"),
+        (KeyCaption(keys[DrivingAction.Handbrake]), "Handbrake"),
+        (KeyCaption(keys[DrivingAction.Gear]), "Drive / reverse"),
         ("E", "Engine start / stop"),
         ("H", "Horn"),
         ("C", "Camera view"),
@@ -107,6 +109,10 @@ public static class GameTexts
         ("F11  /  F12", "Full screen / screenshot"),
         ("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"),
     ];
+
+    /// <summary>A key as a player reads it ("Space", "W", "7").</summary>
+    public static string KeyCaption(Key key) =>
+        key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : name;
 
     // ---- The menu -------------------------------------------------------------------------------------------
 
