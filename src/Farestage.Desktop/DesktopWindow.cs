@@ -87,7 +87,7 @@ public sealed class DesktopWindow : IDisposable
         screenshotFrame = options.Screenshot is null ? null : Math.Max(1, GameClock.FramesFor(options.After ?? 1.0));
         var limit = screenshotFrame ?? frames;
         // A screenshot run draws every frame it steps, however long drawing takes, so the same scene gives the same picture.
-        IRealClock clock = screenshotFrame is null ? new WallClock() : new ManualClock();
+        IRealClock clock = screenshotFrame is null ? new EventReadingClock(new WallClock(), ReadWindowEvents) : new ManualClock();
         loop = new FrameLoop(clock, StepFrame, DrawFrame);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && (limit is null || loop.FramesRun < limit))
         {
@@ -96,7 +96,7 @@ public sealed class DesktopWindow : IDisposable
             var (width, height) = DrawingSize;
             if (!adOverlay.Intercept(world, width, height))
             {
-                uiInput.Forward(world, width, height);
+                uiInput.Forward(world, input, width, height);
             }
             HandleWindowKeys(world.Input, world.Log);
             loop.Turn(limit is { } l ? (int)Math.Min(FrameLoop.MaxFramesPerTurn, l - loop.FramesRun) : FrameLoop.MaxFramesPerTurn);
@@ -151,6 +151,12 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.EndDrawing();
         audio.Update(world);
+    }
+
+    private void ReadWindowEvents()
+    {
+        Raylib.PollInputEvents();
+        input.Sample();
     }
 
     private void WatchFocus()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
+using Farestage.Engine.Vehicle;
 using Farestage.Game.Core;
 using Farestage.Game.Level;
 
@@ -43,20 +44,22 @@ internal static class GamePlayPanels
     public static GameObject Help(Transform layer)
     {
         const float rowHeight = 26f;
-        var rows = GameTexts.KeyHelp;
+        var rows = GameTexts.KeyHelp(DrivingKeys.Of(layer.GameObject.World));
         var card = HudKit.Plate(layer, "Help", UiAnchor.Center, Vector2.Zero, new Vector2(620f, 120f + rows.Count * rowHeight), UiStyle.Card, 24f);
         card.OutlineWidth = 2f;
         HudKit.Text(card.Transform, "Title", GameTexts.KeysTitle, 28f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -18f), new Vector2(560f, 40f), bold: true);
+        var keys = new Label[rows.Count];
         for (var i = 0; i < rows.Count; i++)
         {
             var top = -66f - i * rowHeight;
-            HudKit.Text(card.Transform, $"Keys {i + 1}", rows[i].Keys, 17f, UiStyle.Gold, UiAnchor.TopLeft, new Vector2(28f, top),
+            keys[i] = HudKit.Text(card.Transform, $"Keys {i + 1}", rows[i].Keys, 17f, UiStyle.Gold, UiAnchor.TopLeft, new Vector2(28f, top),
                 new Vector2(190f, rowHeight), bold: true, align: HorizontalAlignment.Left);
             HudKit.Text(card.Transform, $"Does {i + 1}", rows[i].Does, 17f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(226f, top),
                 new Vector2(370f, rowHeight), align: HorizontalAlignment.Left);
         }
         HudKit.Text(card.Transform, "Close", GameTexts.KeysClose, 14f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 16f),
             new Vector2(560f, 22f));
+        card.GameObject.AddComponent<KeyHelpRows>().Keys = keys;
         foreach (var graphic in card.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
             graphic.RaycastTarget = false;

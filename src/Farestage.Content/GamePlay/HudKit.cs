@@ -109,7 +109,8 @@ internal static class HudKit
     {
         var dim = UiFactory.CreatePanel(parent, name, UiStyle.Dim, 0f);
         dim.RectTransform.Stretch();
-        var card = UiFactory.CreatePanel(dim.Transform, "Card", UiStyle.Card, 24f);
+        // Opaque, so a card never lets the panel under it show through.
+        var card = UiFactory.CreatePanel(dim.Transform, "Card", UiStyle.Card with { A = 1f }, 24f);
         card.RectTransform.Place(UiAnchor.Center, Vector2.Zero, size);
         card.OutlineWidth = 2f;
         card.OutlineColor = UiStyle.Outline;

@@ -109,20 +109,26 @@ internal static class MenuPanels
     private static (GameObject Panel, GameObject[] Buttons, GameObject LastLevel) Levels(Transform root, Menu menu)
     {
         const int perPage = 12;
-        const float pageWidth = 880f;
+        // Pages stand closer than the window is wide, so the neighbours of the page in focus peek in at its sides.
+        const float pageWidth = 700f;
+        const float windowWidth = 960f;
         var pages = GameLimits.PlayableLevels / perPage;
         var (panel, card) = HudKit.Modal(root, "Level_Selection", new Vector2(1000f, 600f), UiStyle.Success, "Choose a route");
         var window = UiFactory.CreatePanel(card.Transform, "Pages", Color.Clear, 0f);
-        window.RectTransform.Place(UiAnchor.Center, new Vector2(0f, 0f), new Vector2(pageWidth, 380f));
+        window.RectTransform.Place(UiAnchor.Center, new Vector2(0f, 0f), new Vector2(windowWidth, 380f));
         window.GameObject.AddComponent<RectMask>();
         var content = UiFactory.CreateRect(window.Transform, "Content");
-        content.Place(UiAnchor.Left, Vector2.Zero, new Vector2(pageWidth * pages, 380f));
+        content.Place(UiAnchor.Left, Vector2.Zero, new Vector2(pageWidth * (pages - 1) + windowWidth, 380f));
         content.Pivot = new Vector2(0f, 0.5f);
         var buttons = new List<GameObject>();
+        var looks = new List<CanvasGroup>();
         for (var p = 0; p < pages; p++)
         {
             var page = UiFactory.CreateRect(content.Transform, "Page " + (p + 1));
-            page.Place(UiAnchor.Left, new Vector2(p * pageWidth + pageWidth * 0.5f - 410f, 0f), new Vector2(820f, 360f));
+            page.Place(UiAnchor.Left, new Vector2(p * pageWidth + windowWidth * 0.5f, 0f), new Vector2(820f, 360f));
+            // The strip grows and shrinks a page about its middle.
+            page.Pivot = UiAnchor.Center;
+            looks.Add(page.GameObject.AddComponent<CanvasGroup>());
             for (var i = 0; i < perPage; i++)
             {
                 var n = p * perPage + i + 1;
@@ -150,6 +156,7 @@ internal static class MenuPanels
         bar.RectTransform.Place(UiAnchor.Bottom, new Vector2(0f, 96f), new Vector2(600f, 26f));
         var strip = content.GameObject.AddComponent<LevelSelection_scrollBar1>();
         strip.scrollbar = bar.GameObject;
+        content.GameObject.AddComponent<PageLook>().Pages = [.. looks];
         var slide = content.GameObject.AddComponent<LevelStrip>();
         (slide.Bar, slide.PageWidth, slide.Pages) = (bar, pageWidth, pages);
         HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.DrivePanelBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
@@ -160,14 +167,29 @@ internal static class MenuPanels
 
     private static GameObject PreDrive(Transform root)
     {
-        var (panel, card) = HudKit.Modal(root, "Player", CardSize, UiStyle.Success, "");
+        var (panel, card) = HudKit.Modal(root, "Player", new Vector2(660f, 450f), UiStyle.Success, "");
         var title = card.Transform.Find("Title")!.GameObject.GetComponent<Label>()!;
         title.GameObject.AddComponent<ChosenLevelLabel>().Text = title;
-        HudKit.Text(card.Transform, "Text", "Pick up the passengers, mind the traffic and beat the clock.", 22f, UiStyle.MutedText, UiAnchor.Center, new Vector2(0f, 20f), new Vector2(480f, 80f));
+        var facts = card.GameObject.AddComponent<RouteFacts>();
+        facts.Time = Fact(card.Transform, "Time", GameTexts.FactTime, new Vector2(-150f, 85f), UiStyle.Gold);
+        facts.Bus = Fact(card.Transform, "Bus", GameTexts.FactBus, new Vector2(150f, 85f), UiStyle.Text);
+        facts.Sky = Fact(card.Transform, "Sky", GameTexts.FactSky, new Vector2(-150f, 5f), UiStyle.Text);
+        facts.Reward = Fact(card.Transform, "Reward", GameTexts.FactReward, new Vector2(150f, 5f), UiStyle.Success);
+        facts.SkyNames = [.. GamePlayScene.Skies().Select(s => s.Sky.Name)];
+        facts.BusNames = [.. BusFleet.Looks.Select(l => l.Name)];
+        HudKit.Text(card.Transform, "Text", GameTexts.PreDriveHint, 20f, UiStyle.MutedText, UiAnchor.Center, new Vector2(0f, -72f), new Vector2(600f, 30f));
         HudKit.WideButton(card.Transform, "Play_Ok", "START", MenuCommands.PlayOk, UiStyle.Success, UiAnchor.Bottom, new Vector2(-120f, 30f), new Vector2(220f, 58f));
         HudKit.WideButton(card.Transform, "Job_Back", "BACK", MenuCommands.JobBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(120f, 30f), new Vector2(220f, 58f));
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>One fact tile of the pre-drive card: a small caption over its value; returns the value's label.</summary>
+    private static Label Fact(Transform card, string name, string caption, Vector2 at, Color tone)
+    {
+        var tile = HudKit.Plate(card, name, UiAnchor.Center, at, new Vector2(280f, 70f), UiStyle.Surface, 14f);
+        HudKit.Text(tile.Transform, "Caption", caption, 15f, UiStyle.MutedText, UiAnchor.Top, new Vector2(0f, -6f), new Vector2(260f, 22f), bold: true);
+        return HudKit.Text(tile.Transform, "Value", "", 24f, tone, UiAnchor.Bottom, new Vector2(0f, 6f), new Vector2(260f, 36f), bold: true);
     }
 
     private static void Garage(Transform root, Menu menu, IReadOnlyList<BusFinish.Garage> finishes, IReadOnlyList<Customize> accessories)
@@ -192,12 +214,14 @@ internal static class MenuPanels
             (mark.Text, mark.OwnedKey, mark.ChosenKey, mark.Number, mark.Price) =
                 (price, number == 1 ? "" : SavedKeys.VehiclePurchased(number), SavedKeys.VehicleNo, number, number == 1 ? 0 : menu.price[number - 2]);
             prices.Add(tag.GameObject);
-            var select = HudKit.WideButton(plate.Transform, number.ToString(CultureInfo.InvariantCulture), "CHOOSE", "", UiStyle.Success, UiAnchor.Bottom, new Vector2(number == 1 ? 0f : -110f, 18f), new Vector2(200f, 50f));
+            var select = HudKit.WideButton(plate.Transform, number.ToString(CultureInfo.InvariantCulture), "CHOOSE", "", UiStyle.Success, UiAnchor.Bottom, new Vector2(0f, 18f), new Vector2(220f, 50f));
+            // Until the bus is owned its price and BUY stand where CHOOSE will be.
+            mark.Choose = select.GameObject;
             select.OnClick.AddListener(_ => menu.Vehicle_Function(select.GameObject));
             choose.Add(select);
             if (number > 1)
             {
-                var purchase = HudKit.WideButton(plate.Transform, "button" + number, "BUY", "", UiStyle.DeepGold, UiAnchor.Bottom, new Vector2(110f, 18f), new Vector2(200f, 50f));
+                var purchase = HudKit.WideButton(plate.Transform, "button" + number, "BUY", "", UiStyle.DeepGold, UiAnchor.Bottom, new Vector2(0f, 18f), new Vector2(220f, 50f));
                 purchase.OnClick.AddListener(_ => menu.VehicleBuyRequest(number));
                 purchase.Transform.SetParent(tag.Transform, worldPositionStays: true);
                 buy.Add(purchase.GameObject);
@@ -347,8 +371,21 @@ internal static class MenuPanels
 
     private static GameObject BuyCard(Transform root, Menu menu)
     {
-        var (panel, card) = HudKit.Modal(root, "VehicleBuyPanel", CardSize, UiStyle.DeepGold, "Buy this bus?");
-        HudKit.Text(card.Transform, "Text", "The price comes off your cash at once.", 22f, UiStyle.MutedText, UiAnchor.Center, new Vector2(0f, 20f), new Vector2(480f, 60f));
+        var (panel, card) = HudKit.Modal(root, "VehicleBuyPanel", new Vector2(600f, 360f), UiStyle.DeepGold, "Buy this bus?");
+        var facts = card.GameObject.AddComponent<BuyFacts>();
+        facts.Menu = menu;
+        facts.BusNames = [.. BusFleet.Looks.Select(l => l.Name)];
+        facts.Paints = [.. BusFleet.Looks.Select(l => l.Paint)];
+        // A side view of the bus in its own paint.
+        var picture = UiFactory.CreateRect(card.Transform, "Picture");
+        picture.Place(UiAnchor.Center, new Vector2(-165f, 30f), new Vector2(180f, 90f));
+        facts.Body = HudKit.Shape(picture.Transform, "Body", UiStyle.Gold, new Vector2(0f, 6f), new Vector2(170f, 62f), 12f);
+        HudKit.Shape(picture.Transform, "Windows", UiStyle.Ink, new Vector2(6f, 16f), new Vector2(146f, 20f), 4f);
+        HudKit.Shape(picture.Transform, "Wheel Front", UiStyle.Ink, new Vector2(-52f, -26f), new Vector2(30f, 30f), 15f);
+        HudKit.Shape(picture.Transform, "Wheel Back", UiStyle.Ink, new Vector2(52f, -26f), new Vector2(30f, 30f), 15f);
+        facts.BusName = HudKit.Text(card.Transform, "Name", "", 28f, UiStyle.Text, UiAnchor.Center, new Vector2(90f, 56f), new Vector2(320f, 38f), bold: true, align: HorizontalAlignment.Left);
+        facts.Price = HudKit.Text(card.Transform, "Price", "", 30f, UiStyle.Gold, UiAnchor.Center, new Vector2(90f, 14f), new Vector2(320f, 40f), bold: true, align: HorizontalAlignment.Left);
+        facts.Balance = HudKit.Text(card.Transform, "Balance", "", 19f, UiStyle.MutedText, UiAnchor.Center, new Vector2(0f, -50f), new Vector2(540f, 30f));
         var yes = HudKit.WideButton(card.Transform, "Yes", "BUY", "", UiStyle.Success, UiAnchor.Bottom, new Vector2(-120f, 30f), new Vector2(220f, 58f));
         yes.OnClick.AddListener(_ => menu.TruckbuyFunction(MenuCommands.Yes));
         var no = HudKit.WideButton(card.Transform, "No", "CANCEL", "", UiStyle.Surface, UiAnchor.Bottom, new Vector2(120f, 30f), new Vector2(220f, 58f));

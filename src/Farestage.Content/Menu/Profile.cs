@@ -26,18 +26,18 @@ internal static class Profile
     /// <summary>Builds both panels; returns the company card, which the menu opens and closes.</summary>
     public static GameObject Build(Transform root, Menu menu)
     {
-        var (data, card) = HudKit.Modal(root, "Data_Panel", new Vector2(900f, 560f), UiStyle.Accent, "Your bus company");
+        var (data, card) = HudKit.Modal(root, "Data_Panel", new Vector2(900f, 500f), UiStyle.Accent, "Your bus company");
         var entry = data.AddComponent<Data_Enter>();
         var names = data.AddComponent<Name_transfer>();
-        var nameField = Field(card.Transform, "InputField_Name", "Your name", 70f);
-        var companyField = Field(card.Transform, "InputField_company", "Company name", -10f);
+        var nameField = Field(card.Transform, "InputField_Name", "Your name", 115f);
+        var companyField = Field(card.Transform, "InputField_company", "Company name", 40f);
         names.Data_Panel = data;
         (names.InputField_Name, names.InputField_company) = (nameField, companyField);
 
-        entry.AvatarLogo = Preview(card.Transform, "Avatar Preview", new Vector2(-120f, -110f), avatar: true);
-        entry.CompanyLogo = Preview(card.Transform, "Company Preview", new Vector2(120f, -110f), avatar: false);
-        Send(HudKit.WideButton(card.Transform, "Choose_avatar", "AVATAR", "", UiStyle.Surface, UiAnchor.Center, new Vector2(-240f, -110f), new Vector2(150f, 50f)), () => entry.Menu_Function(MenuCommands.ChooseAvatar));
-        Send(HudKit.WideButton(card.Transform, "Choose_Company", "LOGO", "", UiStyle.Surface, UiAnchor.Center, new Vector2(240f, -110f), new Vector2(150f, 50f)), () => entry.Menu_Function(MenuCommands.ChooseCompany));
+        entry.AvatarLogo = Preview(card.Transform, "Avatar Preview", new Vector2(-120f, -65f), avatar: true);
+        entry.CompanyLogo = Preview(card.Transform, "Company Preview", new Vector2(120f, -65f), avatar: false);
+        Send(HudKit.WideButton(card.Transform, "Choose_avatar", "AVATAR", "", UiStyle.Surface, UiAnchor.Center, new Vector2(-240f, -65f), new Vector2(150f, 50f)), () => entry.Menu_Function(MenuCommands.ChooseAvatar));
+        Send(HudKit.WideButton(card.Transform, "Choose_Company", "LOGO", "", UiStyle.Surface, UiAnchor.Center, new Vector2(240f, -65f), new Vector2(150f, 50f)), () => entry.Menu_Function(MenuCommands.ChooseCompany));
         Send(HudKit.WideButton(card.Transform, "Store_Name", "START MY COMPANY", "", UiStyle.Success, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(340f, 58f)), names.Store_Name);
         HudKit.Text(card.Transform, "Hint", "Type both names and pick an avatar and a logo.", 18f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 92f), new Vector2(700f, 26f));
 
@@ -79,7 +79,7 @@ internal static class Profile
         var icons = new GameObject[8];
         for (var k = 1; k <= 8; k++)
         {
-            icons[k - 1] = Icon(frame.Transform, k, avatar, 64f);
+            icons[k - 1] = Icon(frame.Transform, k, avatar, 62f);
             icons[k - 1].SetActive(false);
         }
         return icons;
@@ -87,14 +87,17 @@ internal static class Profile
 
     private static GameObject Picker(Transform card, string name, string title, bool avatar, Action<GameObject> pick)
     {
-        var panel = HudKit.Plate(card, name, UiAnchor.Center, Vector2.Zero, new Vector2(820f, 420f), UiStyle.Card, 24f);
+        // Opaque and under the card's title, so the entry behind it does not show through.
+        var panel = HudKit.Plate(card, name, UiAnchor.Center, new Vector2(0f, -30f), new Vector2(820f, 400f), UiStyle.Card with { A = 1f }, 24f);
+        panel.OutlineWidth = 2f;
+        panel.OutlineColor = UiStyle.Outline;
         panel.RaycastTarget = true;
         HudKit.Text(panel.Transform, "Title", title, 30f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -20f), new Vector2(700f, 44f), bold: true);
         for (var k = 1; k <= 8; k++)
         {
             var button = UiFactory.CreateButton(panel.Transform, k.ToString(CultureInfo.InvariantCulture), "", "", UiStyle.Surface);
             ((Image)button.TargetGraphic!).CornerRadius = 60f;
-            button.RectTransform.Place(UiAnchor.TopLeft, new Vector2(70f + (k - 1) % 4 * 180f, -90f - (k - 1) / 4 * 150f), new Vector2(130f, 130f));
+            button.RectTransform.Place(UiAnchor.TopLeft, new Vector2(70f + (k - 1) % 4 * 180f, -84f - (k - 1) / 4 * 150f), new Vector2(130f, 130f));
             Icon(button.Transform, k, avatar, 110f);
             button.OnClick.AddListener(_ => pick(button.GameObject));
         }
@@ -110,9 +113,10 @@ internal static class Profile
         var s = size / 100f;
         if (avatar)
         {
-            HudKit.Shape(icon.Transform, "Shirt", ShirtTones[k - 1], new Vector2(0f, -30f * s), new Vector2(72f * s, 36f * s), 18f * s);
-            HudKit.Shape(icon.Transform, "Face", AvatarTones[k - 1], new Vector2(0f, 10f * s), new Vector2(46f * s, 46f * s), 23f * s);
-            HudKit.Shape(icon.Transform, "Hair", k % 2 == 0 ? UiStyle.Ink : new Color(0.45f, 0.28f, 0.12f), new Vector2(0f, 30f * s), new Vector2(48f * s, 14f * s), 7f * s);
+            // The hair is a round head behind the face, so the head reads whole, crown included, inside the round frame.
+            HudKit.Shape(icon.Transform, "Shirt", ShirtTones[k - 1], new Vector2(0f, -32f * s), new Vector2(72f * s, 36f * s), 18f * s);
+            HudKit.Shape(icon.Transform, "Hair", k % 2 == 0 ? UiStyle.Ink : new Color(0.45f, 0.28f, 0.12f), new Vector2(0f, 14f * s), new Vector2(52f * s, 52f * s), 26f * s);
+            HudKit.Shape(icon.Transform, "Face", AvatarTones[k - 1], new Vector2(0f, 7f * s), new Vector2(46f * s, 46f * s), 23f * s);
         }
         else
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Farestage.Engine.Input;
 using Raylib_cs;
 using GamepadAxis = Farestage.Engine.Input.GamepadAxis;
@@ -39,29 +40,85 @@ public sealed class RaylibInput
         (GamepadAxis.RightTrigger, Raylib_cs.GamepadAxis.RightTrigger),
     ];
 
-    /// <summary>Fills <paramref name="state"/> for the coming frame.</summary>
-    public void Poll(InputState state)
+    // What the window reported between two frames. The window library forgets its queues and the button's
+    // earlier state at each of its event reads, so every read is followed by a Sample that keeps them here.
+    private readonly List<Key> pressedKeys = [];
+    private readonly HashSet<KeyboardKey> repeatedKeys = [];
+    private readonly HashSet<KeyboardKey> repeatedRead = [];
+    private readonly StringBuilder typed = new();
+    private float wheel;
+    private bool pointerPressed;
+    private bool pointerSampledDown;
+
+    /// <summary>The characters typed since the last frame.</summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>A held key that the desktop repeated since the last frame.</summary>
+    public bool WasRepeated(KeyboardKey key) => repeatedRead.Contains(key);
+
+    /// <summary>
+    /// Keeps what the window reported since its last event read: key presses, typed characters, repeats, the
+    /// wheel, and a pointer press even when the button is up again at the next read (a tap shorter than a frame).
+    /// </summary>
+    public void Sample()
     {
-        state.BeginFrame();
         // Presses come from the window's queue of key events, so a tap that is over before this read still counts.
         for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (KeyOf.TryGetValue(raylib, out var pressed))
             {
-                state.Press(pressed);
+                pressedKeys.Add(pressed);
             }
         }
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(c));
+        }
+        foreach (var (_, raylib) in KeyMap)
+        {
+            if (Raylib.IsKeyPressedRepeat(raylib))
+            {
+                repeatedKeys.Add(raylib);
+            }
+        }
+        wheel += Raylib.GetMouseWheelMove();
+        var down = PointerHeld(out _);
+        if (down && !pointerSampledDown)
+        {
+            pointerPressed = true;
+        }
+        pointerSampledDown = down;
+    }
+
+    /// <summary>Fills <paramref name="state"/> for the coming frame.</summary>
+    public void Poll(InputState state)
+    {
+        Sample();
+        state.BeginFrame();
+        foreach (var pressed in pressedKeys)
+        {
+            state.Press(pressed);
+        }
+        pressedKeys.Clear();
         foreach (var (key, raylib) in KeyMap)
         {
             state.SetKey(key, Raylib.IsKeyDown(raylib));
         }
+        Typed = typed.ToString();
+        typed.Clear();
+        repeatedRead.Clear();
+        repeatedRead.UnionWith(repeatedKeys);
+        repeatedKeys.Clear();
 
-        // One pointer: the first touch when there is one, else the mouse.
-        var touching = Raylib.GetTouchPointCount() > 0;
-        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.SetPointer(new Vector2(position.X, position.Y), down);
-        state.ScrollWheel = Raylib.GetMouseWheelMove();
+        var down = PointerHeld(out var position);
+        if (pointerPressed)
+        {
+            state.PressPointer();
+            pointerPressed = false;
+        }
+        state.SetPointer(position, down);
+        state.ScrollWheel = wheel;
+        wheel = 0f;
 
         state.GamepadConnected = Raylib.IsGamepadAvailable(0);
         if (!state.GamepadConnected)
@@ -82,6 +139,15 @@ public sealed class RaylibInput
             }
             state.SetAxis(axis, MathF.Abs(value) < 0.08f ? 0f : value);
         }
+    }
+
+    /// <summary>One pointer: the first touch when there is one, else the mouse.</summary>
+    private static bool PointerHeld(out Vector2 position)
+    {
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        position = new Vector2(at.X, at.Y);
+        return touching || Raylib.IsMouseButtonDown(MouseButton.Left);
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

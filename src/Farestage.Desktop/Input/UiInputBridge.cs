@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Farestage.Engine;
 using Farestage.Engine.Input;
 using Farestage.Engine.UI;
@@ -21,39 +20,32 @@ public sealed class UiInputBridge
         (Key.Enter, KeyboardKey.Enter, UiKey.Enter), (Key.KeypadEnter, KeyboardKey.KpEnter, UiKey.Enter),
     ];
 
-    private readonly StringBuilder typed = new();
-
-    /// <summary>Hands over this turn's input for a frame drawn at <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public void Forward(World world, int width, int height)
+    /// <summary>Hands over this turn's input, as <paramref name="window"/> read it, for a frame drawn at <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Forward(World world, RaylibInput window, int width, int height)
     {
         var events = EventSystem.Of(world);
         var input = world.Input;
-        events.Pointer(input.PointerPosition, input.PointerDown, width, height);
+        events.Pointer(input, width, height);
         if (input.ScrollWheel != 0f)
         {
             events.Scroll(input.ScrollWheel);
         }
         input.PointerOnInterface = events.IsPointerOverUi || events.PointerCaptured;
 
-        typed.Clear();
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        if (window.Typed.Length > 0)
         {
-            typed.Append(char.ConvertFromUtf32(c));
-        }
-        if (typed.Length > 0)
-        {
-            events.TypeText(typed.ToString());
+            events.TypeText(window.Typed);
         }
         foreach (var (key, raylib, ui) in EditingKeys)
         {
             // The input state's presses include taps shorter than a frame; held keys repeat as the desktop repeats them.
-            if (input.WasKeyPressed(key) || Raylib.IsKeyPressedRepeat(raylib))
+            if (input.WasKeyPressed(key) || window.WasRepeated(raylib))
             {
                 events.Key(ui);
             }
         }
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        var control = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
+        if (control && input.WasKeyPressed(Key.V))
         {
             events.Key(UiKey.Paste, Raylib.GetClipboardText_());
         }

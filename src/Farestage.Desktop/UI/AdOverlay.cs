@@ -24,12 +24,10 @@ public sealed class AdOverlay(UiRenderer text)
     private static readonly RlColor Gold = new(255, 196, 41, 255);
     private static readonly RlColor Blue = new(46, 128, 250, 255);
     private static readonly RlColor Green = new(34, 196, 94, 255);
-    private static readonly RlColor Night = new(8, 10, 16, 240);
+    private static readonly RlColor Night = new(8, 10, 16, 255);
     private static readonly RlColor Card = new(20, 26, 36, 255);
     private static readonly RlColor Grey = new(60, 66, 80, 255);
     private static readonly RlColor Light = new(160, 170, 185, 255);
-
-    private bool wasDown;
 
     /// <summary>Handles the pointer while a full-screen ad shows; true when it took it from the interface.</summary>
     public bool Intercept(World world, int width, int height)
@@ -38,12 +36,10 @@ public sealed class AdOverlay(UiRenderer text)
         var input = world.Input;
         if (ads.Showing is null || !ads.ShowPictures)
         {
-            wasDown = input.PointerDown;
             return false;
         }
-        var released = wasDown && !input.PointerDown;
-        wasDown = input.PointerDown;
-        if (released && Raylib.CheckCollisionPointRec(input.PointerPosition, CloseRect(width, height)))
+        // A release counts even when press and release came within one frame.
+        if (input.PointerReleased && Raylib.CheckCollisionPointRec(input.PointerPosition, CloseRect(width, height)))
         {
             ads.Close();
         }
@@ -57,7 +53,13 @@ public sealed class AdOverlay(UiRenderer text)
         {
             return;
         }
-        var k = height / 720f;
+        var k = Scale(width, height);
+        if (ads.Showing is { } ad)
+        {
+            // The full-screen advert covers the banners too.
+            DrawFullScreen(ad, ads.HouseAdAt(ad.HouseAd), width, height, k);
+            return;
+        }
         foreach (var corner in new[] { BannerCorner.TopLeft, BannerCorner.TopRight })
         {
             if (ads.Banner(corner) is { Loaded: true } banner)
@@ -67,11 +69,10 @@ public sealed class AdOverlay(UiRenderer text)
                 DrawBanner(new Rectangle(x, 0f, box.X, box.Y), ads.HouseAdAt(banner.HouseAd), k);
             }
         }
-        if (ads.Showing is { } ad)
-        {
-            DrawFullScreen(ad, ads.HouseAdAt(ad.HouseAd), width, height, k);
-        }
     }
+
+    /// <summary>Interface pixels per reference pixel: the window's height, unless it is too narrow for the card.</summary>
+    private static float Scale(int width, int height) => MathF.Min(height / 720f, width / 1280f * 1.25f);
 
     private void DrawBanner(Rectangle rect, HouseAd house, float k)
     {
@@ -92,15 +93,23 @@ public sealed class AdOverlay(UiRenderer text)
     private void DrawFullScreen(FullScreenAd ad, HouseAd house, int width, int height, float k)
     {
         Raylib.DrawRectangle(0, 0, width, height, Night);
-        var card = new Rectangle(width / 2f - 420f * k, height / 2f - 200f * k, 840f * k, 400f * k);
+        var card = new Rectangle(width / 2f - 420f * k, height / 2f - 170f * k, 840f * k, 340f * k);
         Raylib.DrawRectangleRounded(card, 0.06f, 8, Card);
-        var picture = new Rectangle(card.X + 36f * k, card.Y + 60f * k, 300f * k, 230f * k);
+        var picture = new Rectangle(card.X + 36f * k, card.Y + 55f * k, 300f * k, 230f * k);
         Raylib.DrawRectangleRounded(picture, 0.08f, 8, Blue);
         DrawPicture(house.Picture, picture);
         var left = picture.X + picture.Width + 36f * k;
         var kind = ad.Kind == FullScreenKind.RewardedVideo ? "SPONSORED VIDEO  ·  WATCH TO THE END FOR 100$" : "ADVERTISEMENT";
         text.DrawScreenText(kind, new Vector2(left, card.Y + 64f * k), 16f * k, true, Gold);
-        text.DrawScreenText(house.Headline, new Vector2(left, card.Y + 100f * k), 38f * k, true, RlColor.White);
+        // The headline shrinks to stay inside the card.
+        var room = card.X + card.Width - 40f * k - left;
+        var headline = 38f * k;
+        var wide = text.MeasureScreenText(house.Headline, headline, true);
+        if (wide > room)
+        {
+            headline *= room / wide;
+        }
+        text.DrawScreenText(house.Headline, new Vector2(left, card.Y + 100f * k + (38f * k - headline) * 0.6f), headline, true, RlColor.White);
         text.DrawScreenText(house.Line, new Vector2(left, card.Y + 156f * k), 22f * k, false, Light);
         var bar = new Rectangle(left, card.Y + 250f * k, card.X + card.Width - 40f * k - left, 10f * k);
         Raylib.DrawRectangleRounded(bar, 1f, 6, Grey);
@@ -162,7 +171,7 @@ public sealed class AdOverlay(UiRenderer text)
 
     private static Rectangle CloseRect(int width, int height)
     {
-        var k = height / 720f;
+        var k = Scale(width, height);
         return new Rectangle(width - (CloseSize.X + 30f) * k, 30f * k, CloseSize.X * k, CloseSize.Y * k);
     }
 }

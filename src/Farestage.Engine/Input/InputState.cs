@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly HashSet<Key> released = [];
     private readonly HashSet<GamepadButton> padHeld = [];
     private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private bool pointerPressEvent;
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -23,8 +24,10 @@ public sealed class InputState
 
     public bool PointerDown { get; private set; }
 
+    /// <summary>The pointer went down this frame, though it may be up again already (a tap shorter than a frame).</summary>
     public bool PointerPressed { get; private set; }
 
+    /// <summary>The pointer came up this frame, though it may be down again already (let go and pressed again).</summary>
     public bool PointerReleased { get; private set; }
 
     public float ScrollWheel { get; set; }
@@ -41,6 +44,7 @@ public sealed class InputState
         released.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        pointerPressEvent = false;
         PointerDelta = Vector2.Zero;
         ScrollWheel = 0f;
     }
@@ -66,15 +70,24 @@ public sealed class InputState
     /// </summary>
     public void Press(Key key) => pressed.Add(key);
 
+    /// <summary>
+    /// A pointer press the program saw as an event since the last frame, counted even when the pointer is up again
+    /// by now or was let go and pressed again in between; call it before <see cref="SetPointer"/> sets what is held.
+    /// </summary>
+    public void PressPointer() => pointerPressEvent = true;
+
     public void SetPointer(Vector2 position, bool down)
     {
         PointerDelta += position - PointerPosition;
         PointerPosition = position;
-        if (down && !PointerDown)
+        var pressEvent = pointerPressEvent;
+        pointerPressEvent = false;
+        if ((down && !PointerDown) || pressEvent)
         {
             PointerPressed = true;
         }
-        else if (!down && PointerDown)
+        // Held and pressed anew means it was let go in between; pressed and up now means a tap.
+        if ((!down && PointerDown) || (pressEvent && (PointerDown || !down)))
         {
             PointerReleased = true;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Engine.Input;
 
 namespace Farestage.Engine.UI;
 
@@ -93,8 +94,12 @@ public sealed class EventSystem : IWorldSystem
         }
     }
 
-    /// <summary>The pointer's state this frame: where it is in window pixels and whether it is held.</summary>
-    public void Pointer(Vector2 screenPixels, bool down, int screenWidth, int screenHeight)
+    /// <summary>
+    /// The pointer's state this frame: where it is in window pixels and whether it is held. <paramref name="pressed"/>
+    /// says a press came since the last frame even if <paramref name="down"/> no longer shows it: a tap shorter than a
+    /// frame presses and releases at once, and a press while held ends the old press first.
+    /// </summary>
+    public void Pointer(Vector2 screenPixels, bool down, int screenWidth, int screenHeight, bool pressed = false)
     {
         SetScreenSize(screenWidth, screenHeight);
         UpdateLayout();
@@ -108,13 +113,19 @@ public sealed class EventSystem : IWorldSystem
         data.ScrollDelta = 0f;
 
         UpdateHover(hitObject, hitCanvas);
-        if (down && !pointerHeld)
-        {
-            Press(hitObject, hitCanvas);
-        }
-        else if (pointerHeld)
+        var held = pointerHeld;
+        if (held)
         {
             Move(delta);
+            if (!down || pressed)
+            {
+                Release(hitObject);
+                held = false;
+            }
+        }
+        if (!held && (down || pressed))
+        {
+            Press(hitObject, hitCanvas);
             if (!down)
             {
                 Release(hitObject);
@@ -122,6 +133,10 @@ public sealed class EventSystem : IWorldSystem
         }
         pointerHeld = down;
     }
+
+    /// <summary>The pointer as the frame's input holds it, its presses counted as events.</summary>
+    public void Pointer(InputState input, int screenWidth, int screenHeight) =>
+        Pointer(input.PointerPosition, input.PointerDown, screenWidth, screenHeight, input.PointerPressed);
 
     /// <summary>The scroll wheel turned by <paramref name="notches"/> (positive away from the player) over the pointer.</summary>
     public void Scroll(float notches)

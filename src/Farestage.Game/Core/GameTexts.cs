@@ -1,5 +1,7 @@
 using System.Globalization;
 using Farestage.Engine.Ads;
+using Farestage.Engine.Input;
+using Farestage.Engine.Vehicle;
 
 namespace Farestage.Game.Core;
 
@@ -86,14 +88,14 @@ public static class GameTexts
 
     public const string KeysClose = "F1 or Esc closes this list";
 
-    /// <summary>The rows of the list of keys: the keys, then what they do.</summary>
-    public static IReadOnlyList<(string Keys, string Does)> KeyHelp { get; } =
+    /// <summary>The rows of the list of keys, the driving keys as the player bound them: the keys, then what they do.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> KeyHelp(DrivingKeys keys) =>
     [
-        ("W  /  Up", "Throttle"),
-        ("S  /  Down", "Brake"),
-        ("A  D  /  Left  Right", "Steer"),
-        ("Space", "Handbrake"),
-        ("R", "Drive / reverse"),
+        (KeyCaption(keys[DrivingAction.Throttle]) + "  /  Up", "Throttle"),
+        (KeyCaption(keys[DrivingAction.Brake]) + "  /  Down", "Brake"),
+        (KeyCaption(keys[DrivingAction.SteerLeft]) + "  " + KeyCaption(keys[DrivingAction.SteerRight]) + "  /  Left  Right", "Steer"),
+        (KeyCaption(keys[DrivingAction.Handbrake]), "Handbrake"),
+        (KeyCaption(keys[DrivingAction.Gear]), "Drive / reverse"),
         ("E", "Engine start / stop"),
         ("H", "Horn"),
         ("C", "Camera view"),
@@ -108,10 +110,39 @@ public static class GameTexts
         ("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"),
     ];
 
+    /// <summary>A key as a player reads it ("Space", "W", "7").</summary>
+    public static string KeyCaption(Key key) =>
+        key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : name;
+
     // ---- The menu -------------------------------------------------------------------------------------------
 
     /// <summary>The menu's cash label: the balance followed by "$" (250 shows as 250$).</summary>
     public static string MenuCash(int cash) => cash.ToString(CultureInfo.InvariantCulture) + "$";
+
+    /// <summary>The captions of the pre-drive card's facts.</summary>
+    public const string FactTime = "TIME LIMIT";
+
+    public const string FactBus = "YOUR BUS";
+
+    public const string FactSky = "WEATHER";
+
+    public const string FactReward = "REWARD";
+
+    public const string PreDriveHint = "Pick up the passengers, mind the traffic and beat the clock.";
+
+    /// <summary>A time limit as minutes and two-digit seconds (10:05).</summary>
+    public static string MenuClock(int minutes, int seconds) =>
+        minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>A level's weather, with its fog when it has one.</summary>
+    public static string MenuWeather(string sky, bool fog) => fog ? sky + ", fog" : sky;
+
+    /// <summary>What a win pays at best.</summary>
+    public static string MenuReward(int cash) => "up to " + MenuCash(cash);
+
+    /// <summary>The purchase card's line under the price: what is left, or what is missing.</summary>
+    public static string BuyBalance(int cash, int price) =>
+        cash >= price ? "You keep " + MenuCash(cash - price) + " after buying." : "You need " + MenuCash(price - cash) + " more.";
 
     /// <summary>The profile's welcome line.</summary>
     public static string Welcome(string name, string company) => "Welcome " + name + " to the Game From " + company;

@@ -144,6 +144,9 @@ public sealed partial class Menu
     }
 
     /// <summary>A bus's buy button: asks to confirm the purchase of bus <paramref name="index"/> (2 … 5).</summary>
+    /// <summary>The bus number the confirmation panel is open for (0 when none).</summary>
+    public int PendingBus => pendingBus;
+
     public void VehicleBuyRequest(int index)
     {
         pendingBus = index;

@@ -133,7 +133,5 @@ public sealed class SettingsPanel : Behaviour
 
     private static string OnOff(bool on) => on ? GameTexts.SettingOn : GameTexts.SettingOff;
 
-    /// <summary>A key as a player reads it ("Space", "W", "7").</summary>
-    public static string KeyCaption(Key key) =>
-        key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : key.ToString();
+    public static string KeyCaption(Key key) => GameTexts.KeyCaption(key);
 }

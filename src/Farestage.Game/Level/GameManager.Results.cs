@@ -18,8 +18,8 @@ public sealed partial class GameManager
     public Label Penlaty = null!;
     public Label Timer = null!;
     public Label Total = null!;
-    public int scorepoint = 1850;
-    public int scorepoint2 = 780;
+    public int scorepoint = GameLimits.WinReward;
+    public int scorepoint2 = GameLimits.LateWinReward;
 
     /// <summary>Ends the level as won: unlocks the next level, shows the win panel and pays by the time left. Each call pays again.</summary>
     public void Win()

@@ -64,6 +64,59 @@ public sealed class MenuScenarioTests : IDisposable
         Assert.True(code == 0, string.Join("\n", output));
     }
 
+    [Fact]
+    public void The_loop_from_the_menu_to_a_drive_back_and_on_to_the_next_level_is_clicked_through()
+    {
+        var (code, output) = Run("""
+            key Game_Start 1
+            key Cash 20000
+            scene Menu
+            click GARAGE
+            call Menu.VehicleSelFun Right
+            frames 1
+            expect active Menu.VehicleSelButton[1] false
+            click button2
+            expect text BuyFacts.BusName "INTERCITY COACH"
+            expect text BuyFacts.Price "4000$"
+            expect text BuyFacts.Balance "You keep 16000$ after buying."
+            click Yes
+            expect key isVehiclepurchased2 == 1
+            frames 1
+            click 2
+            expect key Vehicle_No == 2
+            click Back
+            click DRIVE
+            click 1
+            expect text RouteFacts.Bus "Intercity Coach"
+            expect text RouteFacts.Time "10:15"
+            click Play_Ok
+            wait 2.6
+            expect field GameManager.levelnumber == 0
+            command Pause
+            command Menu
+            frames 2
+            expect active Menu.Menu_Panel true
+            click DRIVE
+            click 1
+            click Play_Ok
+            wait 2.6
+            call GameManager.Win
+            command Next
+            frames 2
+            expect active Menu.Player true
+            expect key Level_No == 2
+            frames 1
+            expect text ChosenLevelLabel.Text "LEVEL 2"
+            click Job_Back
+            click QUIT
+            expect active Menu.Exit true
+            click STAY
+            expect active Menu.Menu_Panel true
+            """);
+
+        Assert.True(code == 0, string.Join("\n", output));
+    }
+
     [Theory]
     [InlineData("scene Menu\nclick \"NO SUCH BUTTON\"", "line 2: no button named 'NO SUCH BUTTON' is showing.")]
     // The gift card lies over the main menu on a first start.

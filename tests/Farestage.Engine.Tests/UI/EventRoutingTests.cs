@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Engine.Tests.Core;
 using Farestage.Engine.UI;
 
 namespace Farestage.Engine.Tests.UI;
@@ -105,6 +106,39 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(expected, string.Join(",", clicks));
         Assert.Equal(steps[0] == "A" ? ["down", "up"] : new List<string>(), pedalEvents);
         Assert.Null(ui.Events.Pressed);
+    }
+
+    // Each frame: "tap" = pressed and up again before the frame read it; "down"/"up" = held or not at the read;
+    // "retap" = let go and pressed again between two reads, so still held.
+    [Theory]
+    [InlineData("tap", "A", "", "PR")]
+    [InlineData("down retap up", "A,A", "", "P- PR -R")]
+    [InlineData("tap tap", "A,A", "", "PR PR")]
+    [InlineData("down up", "A", "", "P- -R")]
+    [InlineData("down", "", "A", "P-")]
+    public void Presses_shorter_than_a_frame_still_click(string frames, string expected, string heldOn, string edges)
+    {
+        var a = ui.Button(ui.Root, "A", new Vector2(100f, 300f), new Vector2(200f, 100f), clicks);
+        var input = ui.World.Input;
+        var at = ui.CenterOf(a);
+        var seen = new List<string>();
+
+        foreach (var frame in frames.Split(' '))
+        {
+            input.BeginFrame();
+            if (frame is "tap" or "retap")
+            {
+                input.PressPointer();
+            }
+            input.SetPointer(at, frame is "down" or "retap");
+            seen.Add((input.PointerPressed ? "P" : "-") + (input.PointerReleased ? "R" : "-"));
+            ui.Events.Pointer(input, ui.Width, ui.Height);
+            ui.World.Step(TestWorld.Frame);
+        }
+
+        Assert.Equal(expected, string.Join(",", clicks));
+        Assert.Equal(heldOn, ui.Events.Pressed?.Name ?? "");
+        Assert.Equal(edges, string.Join(" ", seen));
     }
 
     [Fact]

@@ -1,0 +1,22 @@
+using Farestage.Engine.Input;
+using Farestage.Engine.Vehicle;
+using Farestage.Game.Core;
+
+namespace Farestage.Game.Tests.Core;
+
+public sealed class KeyHelpTests
+{
+    [Fact]
+    public void The_list_of_keys_names_the_driving_keys_as_bound()
+    {
+        var keys = new DrivingKeys();
+        Assert.Equal(["W  /  Up", "S  /  Down", "A  D  /  Left  Right", "Space", "R"], GameTexts.KeyHelp(keys).Take(5).Select(r => r.Keys));
+
+        keys.Bind(DrivingAction.Throttle, Key.I);
+        keys.Bind(DrivingAction.Gear, Key.Digit7);
+        // Taking a key already in use swaps it: the handbrake takes the steering's old key.
+        keys.Bind(DrivingAction.SteerLeft, Key.Space);
+
+        Assert.Equal(["I  /  Up", "S  /  Down", "Space  D  /  Left  Right", "A", "7"], GameTexts.KeyHelp(keys).Take(5).Select(r => r.Keys));
+    }
+}
