@@ -130,6 +130,7 @@ public sealed class AdService : IWorldSystem
     private void Begin(FullScreenAd ad)
     {
         Showing = ad;
+        world.Clock.Held = true;
         if (!ShowPictures)
         {
             // Nothing is drawn, so nothing can be watched.
@@ -144,6 +145,7 @@ public sealed class AdService : IWorldSystem
             return;
         }
         Showing = null;
+        world.Clock.Held = false;
         if (ad.Outcome is { } report)
         {
             report(ad.Kind == FullScreenKind.RewardedVideo && !ShowPictures ? AdOutcome.Failed : outcome);

@@ -19,6 +19,12 @@ public sealed class GameClock
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// Game time stands still while something outside the game covers the screen (a full-screen ad), the way a
+    /// phone suspends a game behind one; the scripts' own <see cref="TimeScale"/> is left as they set it.
+    /// </summary>
+    public bool Held { get; set; }
+
     /// <summary>Scaled seconds of this frame (the fixed step while fixed updates run).</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 

@@ -130,7 +130,7 @@ public sealed class World : IDisposable
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;
         Clock.UnscaledTime += dt;
-        Clock.FrameDeltaTime = dt * Clock.TimeScale;
+        Clock.FrameDeltaTime = Clock.Held ? 0f : dt * Clock.TimeScale;
         Clock.Time += Clock.FrameDeltaTime;
 
         var profile = Profile;

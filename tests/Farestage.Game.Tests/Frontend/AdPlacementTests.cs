@@ -106,4 +106,29 @@ public sealed class AdPlacementTests
         Assert.Equal(0, rig.Get(SavedKeys.Cash));
         Assert.Equal([AdService.ShowRewardedRequest], ads.Requests);
     }
+
+    [Fact]
+    public void Game_time_stands_still_behind_a_full_screen_ad_and_runs_on_once_it_is_closed()
+    {
+        using var game = new GameFixture();
+        var ads = AdService.Of(game.World);
+        var fired = false;
+        game.World.Build(w => new GameObject("Timer", w).AddComponent<Stopwatch>().Invoke(() => fired = true, 1f));
+
+        ads.ShowInterstitial();
+        game.World.StepFrames(GameClock.FramesFor(AdService.InterstitialSeconds));
+        Assert.False(fired);
+        Assert.Equal(0.0, game.World.Clock.Time);
+        // The scripts' own scale is theirs: a level that set fast-forward keeps it.
+        Assert.Equal(1f, game.World.Clock.TimeScale);
+        Assert.True(ads.Showing!.Done);
+
+        ads.Close();
+        game.World.StepFrames(GameClock.FramesFor(1f) - 1);
+        Assert.False(fired);
+        game.World.StepFrames(1);
+        Assert.True(fired);
+    }
+
+    private sealed class Stopwatch : Behaviour;
 }
