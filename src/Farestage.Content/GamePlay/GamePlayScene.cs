@@ -59,7 +59,11 @@ public static class GamePlayScene
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
         buses.ForEach(bus => BusFinish.FitDriven(bus.Root, buses.IndexOf(bus)));
         var routes = LevelRoutes.Build(world, city);
-        Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
+        var roadside = Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
+        for (var i = 0; i < routes.Count; i++)
+        {
+            Roadside.RoadEventZones.AddTo(routes[i].Root, roadside, Roadside.LevelRoadEvents.For(i + 1));
+        }
 
         var rc = new GameObject(nameof(GameManager.Rc_Cam), world) { Tag = Camera.MainCameraTag };
         var lens = rc.AddComponent<Camera>();

@@ -75,7 +75,7 @@ public static class RoadsideBuilder
         }
         var walkers = PavementWalkers.Build(world, layout, Pedestrians, random);
         return new Roadside(tolls, railway, rest, gate, factoryGate, lights, walkers, tollAt, fuelBay, sign,
-            [new Vector3(railX, 0f, spurA), new Vector3(railX, 0f, spurB)]);
+            [new Vector3(railX, 0f, spurA), new Vector3(railX, 0f, spurB)], ring);
     }
 
     /// <summary>A short drive from the ring road's kerb to a yard gate.</summary>
