@@ -67,6 +67,7 @@ public static class TollPlazaBuilder
             attendant.Root.Transform.EulerAngles = new Vector3(0f, 0f, 0f);
             attendant.Animator.SetBool(AnimatorParameters.Idle, true);
             attendant.Animator.Enabled = false;
+            Piece.DrawWithin(attendant.Root, PavementWalkers.DrawDistance);
 
             var pivot = Parts.Node(world, $"Toll barrier {s + 1}", new Vector3(centre.X + 2f, 1.05f, z + Island * 0.5f));
             Parts.Box(pivot, new Vector3(0.5f, 1.1f, 0.5f), palette.Yellow, new Vector3(0f, -0.5f, 0f));

@@ -280,6 +280,11 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
                 continue;
             }
             var distance = DistanceTo(bounds, eye);
+            if (renderer.CullDistance > 0f && distance > renderer.CullDistance)
+            {
+                Stats.Culled++;
+                continue;
+            }
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = renderer.MaterialFor(s);
