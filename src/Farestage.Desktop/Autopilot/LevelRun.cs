@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Farestage.Content.City;
 using Farestage.Content.GamePlay;
+using Farestage.Content.Levels;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
 using Farestage.Engine.UI;
@@ -594,6 +595,14 @@ internal sealed class LevelRun
         var heading = Heading();
         var vias = ViaPoints(start, heading);
         var centre = new List<Vector2>();
+        if (LevelRoute() is { Count: >= 2 } designed)
+        {
+            // The level's own route, its points already in the lane; on past its end so it does not stop short.
+            var points = designed;
+            var last = Vector2.Normalize(points[^1] - points[^2]);
+            points.Add(points[^1] + last * (ApproachRun + 10f));
+            return Projected(new RoutePlan(points), vias);
+        }
         if (CityPlan.Of(world).Layout is { } city)
         {
             var router = new StreetRouter([.. Enumerable.Range(0, city.Streets).Select(city.StreetLine)], CityLayout.Street);
@@ -612,8 +621,12 @@ internal sealed class LevelRun
             centre.Add(start);
             centre.AddRange(vias.Select(v => v.At));
         }
-        var points = RoutePlan.KeepRight(centre, CityLayout.Lane).ToList();
-        var plan = new RoutePlan(points);
+        return Projected(new RoutePlan(RoutePlan.KeepRight(centre, CityLayout.Lane)), vias);
+    }
+
+    /// <summary>Where each bay lies along the plan, in the order the vias reach them.</summary>
+    private static RoutePlan Projected(RoutePlan plan, List<Via> vias)
+    {
         var from = 0f;
         foreach (var via in vias)
         {
@@ -624,6 +637,17 @@ internal sealed class LevelRun
             }
         }
         return plan;
+    }
+
+    /// <summary>The points of the level's "Route", in order, or null when the level has none.</summary>
+    private List<Vector2>? LevelRoute()
+    {
+        var root = manager.levelnumber >= 0 && manager.levelnumber < manager.levels.Count ? manager.levels[manager.levelnumber] : null;
+        if (root?.Transform.Find(LevelBuilder.RouteName) is not { } points)
+        {
+            return null;
+        }
+        return [.. Enumerable.Range(0, points.ChildCount).Select(k => Ground(points.GetChild(k).Position))];
     }
 
     private readonly record struct Via(Vector2 At, Vector2 Heading, Goal? Bay);

@@ -37,6 +37,12 @@ public sealed class MeshRenderer : Behaviour
 
     public Mesh? Mesh => GetComponent<MeshFilter>()?.Mesh;
 
+    /// <summary>
+    /// Metres from a camera beyond which this is not drawn; 0 draws it as far as the camera sees. For small
+    /// moving things, which far off cover a few pixels but cost a draw each. Merged static scenery ignores it.
+    /// </summary>
+    public float CullDistance { get; set; }
+
     /// <summary>The box around the drawn mesh in world space (a point at the object when it has none).</summary>
     public Bounds WorldBounds
     {
