@@ -45,7 +45,7 @@ internal static class CityBuildings
         var building = new GameObject(Name, world) { IsStatic = true };
         building.Transform.Position = new Vector3(plan.Centre.X, Footing, plan.Centre.Y);
         building.AddComponent<MeshFilter>().Mesh = mesh;
-        building.AddComponent<MeshRenderer>().Materials = [palette.Scenery, palette.LitWindows];
+        building.AddComponent<MeshRenderer>().Materials = [palette.Scenery, palette.LitWindows, palette.LitOffices];
         building.AddComponent<BuildingPlot>().Plan = plan;
         Obstacle.Make(building, new Bounds(centre - size * 0.5f, centre + size * 0.5f));
         return building;

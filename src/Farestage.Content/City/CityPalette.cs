@@ -38,8 +38,17 @@ public sealed class CityPalette : IWorldSystem
     /// <summary>Windows and shop fronts that light up after dark (<see cref="SetGlow"/>).</summary>
     public Material LitWindows { get; } = new("Lit windows", Color.White);
 
+    /// <summary>Office windows and lobbies, lit cooler than homes.</summary>
+    public Material LitOffices { get; } = new("Lit offices", Color.White);
+
     /// <summary>The street lamps' lanterns, lit after dark.</summary>
     public Material StreetLamps { get; } = new("Street lamps", new Color(0.86f, 0.86f, 0.8f));
+
+    /// <summary>The warm light a lit lamp throws on the road and pavement below it, fading to nothing at its edge.</summary>
+    public Material LampLightPool { get; } = new("Lamp light", new Color(1f, 0.84f, 0.56f, 0.6f)) { Unlit = true };
+
+    /// <summary>The pools of light under the lamps: shown only while the lamps are lit, so by day they cost nothing.</summary>
+    public List<GameObject> LampPools { get; } = [];
 
     /// <summary>A lamp's lens while it is dark.</summary>
     public Material LensOff { get; } = new("Dark lens", new Color(0.1f, 0.1f, 0.11f));
@@ -50,7 +59,8 @@ public sealed class CityPalette : IWorldSystem
     public Material WarmLight { get; } = Glow("Warm light", new Color(1f, 0.9f, 0.7f));
 
     /// <summary>What a lit window gives off at full night, and a lamp's lantern.</summary>
-    private static readonly Color WindowLight = new(0.95f, 0.78f, 0.5f);
+    private static readonly Color WindowLight = new(0.8f, 0.64f, 0.4f);
+    private static readonly Color OfficeLight = new(0.62f, 0.63f, 0.56f);
     private static readonly Color LampLight = new(1f, 0.86f, 0.6f);
 
     /// <summary>
@@ -61,11 +71,22 @@ public sealed class CityPalette : IWorldSystem
     {
         var g = Math.Clamp(glow, 0f, 1f);
         LitWindows.Emission = Scaled(WindowLight, g);
+        LitOffices.Emission = Scaled(OfficeLight, g);
         StreetLamps.Emission = Scaled(LampLight, MathF.Min(1f, g * 1.6f));
+        LampLightPool.Color = LampLightPool.Color.WithAlpha(0.6f * MathF.Min(1f, g * 1.6f));
+        LampPools.RemoveAll(pool => pool.IsDestroyed);
+        foreach (var pool in LampPools)
+        {
+            pool.SetActive(g >= 0.3f);
+        }
     }
 
     /// <summary>A new scene starts by day; a level's sky lights the city again if it is later.</summary>
-    void IWorldSystem.SceneUnloaded() => SetGlow(0f);
+    void IWorldSystem.SceneUnloaded()
+    {
+        LampPools.Clear();
+        SetGlow(0f);
+    }
 
     private static Color Scaled(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 

@@ -12,9 +12,10 @@ namespace Farestage.Content.City;
 /// </summary>
 internal static class FacadeBuilder
 {
-    /// <summary>The mesh's layers: the building itself, and its windows that glow after dark.</summary>
+    /// <summary>The mesh's layers: the building itself, and its windows that glow after dark, warm in homes and shops, cool in offices.</summary>
     public const int Body = 0;
     public const int Glow = 1;
+    public const int Cool = 2;
 
     private const float Coping = 0.45f;
 
@@ -22,7 +23,7 @@ internal static class FacadeBuilder
     public static (Mesh Mesh, Vector3 Centre, Vector3 Size) Build(BuildingPlan plan)
     {
         var random = new Random(plan.Seed);
-        var mesh = new SceneryMesh(2);
+        var mesh = new SceneryMesh(3);
         var half = plan.Size * 0.5f;
         var height = plan.Kind switch
         {
@@ -62,11 +63,11 @@ internal static class FacadeBuilder
         const float floor = 3.6f;
         var stone = CityColours.Vary(CityColours.Pick(CityColours.Stone, random), random);
         var glass = CityColours.Pick(CityColours.OfficeGlass, random);
-        var lit = 0.3f + random.NextSingle() * 0.45f;
+        var lit = 0.2f + random.NextSingle() * 0.35f;
         var top = lobby + (plan.Floors - 1) * floor;
         foreach (var wall in Walls(half, plan.Streets))
         {
-            Lobby(mesh, wall, lobby, stone, glass);
+            Lobby(mesh, wall, lobby, stone, glass, random);
             for (var f = 1; f < plan.Floors; f++)
             {
                 Band(mesh, wall, lobby + (f - 1) * floor, floor, stone, glass, lit, random);
@@ -157,7 +158,7 @@ internal static class FacadeBuilder
                 var start = 0f;
                 if (first)
                 {
-                    Lobby(mesh, w, lobby, stone, glass);
+                    Lobby(mesh, w, lobby, stone, glass, random);
                     start = lobby;
                 }
                 for (var f = 0; f < floors - (first ? 1 : 0); f++)
@@ -250,29 +251,55 @@ internal static class FacadeBuilder
         mesh.Panel(Body, wall.At(x, y + sill), wall.Right, wall.Width - x, window, colour);
     }
 
-    /// <summary>An office floor: a stone spandrel, then a band of glass in a few panes, each lit or dark.</summary>
+    /// <summary>
+    /// An office floor: a stone spandrel, then a band of glass, window-sized panes lit or dark; neighbouring
+    /// panes alike are one quad, so a long dark band costs no more than a short one.
+    /// </summary>
     private static void Band(SceneryMesh mesh, Wall wall, float y, float height, Color stone, Color glass, float lit, Random random)
     {
         var spandrel = height * 0.4f;
         mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, spandrel, stone);
-        var panes = Math.Max(1, (int)(wall.Width / 7f));
+        var panes = Math.Max(1, (int)(wall.Width / 2.4f));
         var pane = wall.Width / panes;
-        for (var p = 0; p < panes; p++)
+        var runStart = 0;
+        var runLit = random.NextSingle() < lit;
+        for (var p = 1; p <= panes; p++)
         {
-            var on = random.NextSingle() < lit;
-            mesh.Panel(on ? Glow : Body, wall.At(p * pane, y + spandrel), wall.Right, pane, height - spandrel, on ? glass : CityColours.Shade(glass, 0.8f));
+            var on = p < panes && random.NextSingle() < lit;
+            if (p < panes && on == runLit)
+            {
+                continue;
+            }
+            mesh.Panel(runLit ? Cool : Body, wall.At(runStart * pane, y + spandrel), wall.Right, (p - runStart) * pane, height - spandrel,
+                runLit ? glass : CityColours.Shade(glass, 0.8f));
+            runStart = p;
+            runLit = on;
         }
     }
 
-    /// <summary>A tall glass lobby between stone corners, lit at night.</summary>
-    private static void Lobby(SceneryMesh mesh, Wall wall, float height, Color stone, Color glass)
+    /// <summary>A tall glazed ground floor between stone corners: glass bays between slim piers, some lit at night.</summary>
+    private static void Lobby(SceneryMesh mesh, Wall wall, float height, Color stone, Color glass, Random random)
     {
         const float corner = 1.2f;
         const float head = 0.8f;
+        const float pier = 0.45f;
         mesh.Panel(Body, wall.At(0f, 0f), wall.Right, corner, height, stone);
         mesh.Panel(Body, wall.At(wall.Width - corner, 0f), wall.Right, corner, height, stone);
         mesh.Panel(Body, wall.At(corner, height - head), wall.Right, wall.Width - corner * 2f, head, stone);
-        mesh.Panel(Glow, wall.At(corner, 0f), wall.Right, wall.Width - corner * 2f, height - head, CityColours.Shade(glass, 1.15f));
+        var inner = wall.Width - corner * 2f;
+        var bays = Math.Max(1, (int)(inner / 3.4f));
+        var bay = inner / bays;
+        for (var b = 0; b < bays; b++)
+        {
+            var x = corner + b * bay;
+            if (b > 0)
+            {
+                mesh.Panel(Body, wall.At(x, 0f), wall.Right, pier, height - head, stone);
+            }
+            var from = b > 0 ? pier : 0f;
+            var on = random.Next(2) == 0;
+            mesh.Panel(on ? Cool : Body, wall.At(x + from, 0f), wall.Right, bay - from, height - head, on ? glass : CityColours.Shade(glass, 0.8f));
+        }
     }
 
     /// <summary>Balconies on the window bays of one floor: a slab and a railing in front of each.</summary>

@@ -15,6 +15,7 @@ internal static class StreetFurniture
     public const string Lamp = "Street lamp";
     public const string Tree = "Tree";
     public const string Bench = "Bench";
+    public const string LampLight = "Lamp light";
 
     /// <summary>From the kerb's edge: the lamps and bins (clear of the walkers on the kerb side), trees, benches.</summary>
     private const float LampBack = 1.1f;
@@ -31,6 +32,7 @@ internal static class StreetFurniture
         var palette = CityPalette.Of(world);
         var lamp = LampMesh();
         var bench = BenchMesh();
+        var pool = PoolMesh();
         var trees = Enumerable.Range(0, 4).Select(i => TreeMesh(new Random(i * 7 + 1))).ToArray();
         for (var bx = 0; bx < layout.Blocks; bx++)
         {
@@ -47,8 +49,14 @@ internal static class StreetFurniture
                     var kerb = new Vector3(centre.X, 0f, centre.Y) + outward * (CityLayout.Block * 0.5f);
                     // "Along" turns with the side, so facing sides of a street have their lamps on opposite halves: staggered.
                     const float lampAt = 8f;
-                    Place(world, Lamp, lamp, [palette.Scenery, palette.StreetLamps], kerb - outward * LampBack + along * lampAt, heading,
+                    var post = Place(world, Lamp, lamp, [palette.Scenery, palette.StreetLamps], kerb - outward * LampBack + along * lampAt, heading,
                         new Bounds(new Vector3(-0.12f, 0f, -0.12f), new Vector3(0.12f, LampHeight, 0.12f)));
+                    // Its light on the ground: a part of the lamp, so it goes when a bus stop takes the lamp away.
+                    var light = Piece.Attach(post, pool, palette.LampLightPool, new Vector3(0f, -CityStreets.Kerb, LampBack));
+                    light.Name = LampLight;
+                    light.IsStatic = true;
+                    light.SetActive(false);
+                    palette.LampPools.Add(light);
                     if (kind is BlockKind.Shops or BlockKind.Downtown && random.Next(3) != 0)
                     {
                         Place(world, Bench, bench, [palette.Scenery], kerb - outward * BenchBack - along * lampAt * 0.6f, heading,
@@ -88,6 +96,40 @@ internal static class StreetFurniture
         m.Box(0, new Vector3(0f, LampHeight - 0.05f, 1.55f), new Vector3(0.36f, 0.14f, 0.6f), CityColours.LampPost);
         m.Box(1, new Vector3(0f, LampHeight - 0.16f, 1.55f), new Vector3(0.28f, 0.08f, 0.5f), Color.White, SceneryMesh.LeaveOut.Top);
         return m.Build("Street lamp");
+    }
+
+    /// <summary>
+    /// The pool of light under a lamp, from the kerb's edge at the origin: on the road (+Z) and on the pavement
+    /// behind, bright in the middle and fading out at the rim (the fade is in the vertices' alpha).
+    /// </summary>
+    private static Mesh PoolMesh()
+    {
+        const int steps = 10;
+        var positions = new List<Vector3>();
+        var colours = new List<Color>();
+        var triangles = new List<int>();
+        HalfDisc(new Vector3(0f, 0.035f, 0.4f), 5.5f, 1f);
+        HalfDisc(new Vector3(0f, CityStreets.Kerb + 0.02f, -0.02f), 3.5f, -1f);
+        return Mesh.FromArrays([.. positions], [.. triangles], [.. positions.Select(_ => Vector3.UnitY)], null, [.. colours], "Lamp light");
+
+        void HalfDisc(Vector3 centre, float radius, float side)
+        {
+            var first = positions.Count;
+            positions.Add(centre);
+            colours.Add(Color.White);
+            for (var i = 0; i <= steps; i++)
+            {
+                var angle = MathF.PI * i / steps;
+                positions.Add(centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius * side));
+                colours.Add(Color.White.WithAlpha(0f));
+            }
+            for (var i = 0; i < steps; i++)
+            {
+                // Wound to face up, whichever side of the kerb the half lies on.
+                var (a, b) = side > 0f ? (first + i + 2, first + i + 1) : (first + i + 1, first + i + 2);
+                triangles.AddRange([first, a, b]);
+            }
+        }
     }
 
     /// <summary>A timber bench facing +Z with a bin at its end.</summary>

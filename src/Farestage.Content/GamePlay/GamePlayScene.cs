@@ -43,7 +43,7 @@ public static class GamePlayScene
             new Color(1f, 0.68f, 0.42f), new Vector3(14f, -62f, 0f), new Color(0.62f, 0.52f, 0.6f), 0.55f,
             new Color(0.9f, 0.64f, 0.5f), 80f, 420f, 0.45f),
         new(Sky.Gradient(new Color(0.02f, 0.03f, 0.09f), new Color(0.14f, 0.14f, 0.22f), new Color(0.05f, 0.05f, 0.06f), "Night"),
-            new Color(0.55f, 0.62f, 0.8f), new Vector3(60f, 20f, 0f), new Color(0.34f, 0.4f, 0.62f), 0.32f,
+            new Color(0.55f, 0.62f, 0.8f), new Vector3(60f, 20f, 0f), new Color(0.36f, 0.42f, 0.66f), 0.5f,
             new Color(0.1f, 0.1f, 0.16f), 40f, 300f, 1f),
         new(Sky.Gradient(new Color(0.56f, 0.58f, 0.62f), new Color(0.74f, 0.75f, 0.77f), new Color(0.6f, 0.61f, 0.62f), "Overcast"),
             new Color(0.5f, 0.51f, 0.53f), new Vector3(70f, 20f, 0f), new Color(0.78f, 0.8f, 0.84f), 0.85f,
