@@ -7,14 +7,21 @@ using Farestage.Engine.Store;
 using Farestage.Game.Core;
 
 // Loads the GamePlay scene (the city, the buses, every level's root) as the game does on "Play", headless, and
-// prints how long it took: the first load in a fresh process (code still being compiled, as a player meets
-// it), then the median of the loads after it; each with the renderer's merge of the static geometry, which
-// runs before the first frame is drawn.
-const string Usage = "Usage: load-benchmark [--repeats N] [--city]";
+// prints how long it took: the first load in a fresh process (code still being compiled, as `--level N` meets
+// it; after the menu with --from-menu, as a player meets it), then the median of the loads after it (a restart
+// or the next level); each with the renderer's merge of the static geometry, which runs before the first frame
+// is drawn.
+const string Usage = "Usage: load-benchmark [--repeats N] [--from-menu] [--city]";
 var repeats = 10;
 var cityOnly = false;
+var fromMenu = false;
 for (var i = 0; i < args.Length; i++)
 {
+    if (args[i] == "--from-menu")
+    {
+        fromMenu = true;
+        continue;
+    }
     if (args[i] == "--city")
     {
         cityOnly = true;
@@ -54,10 +61,19 @@ try
     world.Store.SetInt(SavedKeys.GamePlay, 1);
     SceneCatalog.RegisterAll(world.Scenes);
 
+    if (fromMenu)
+    {
+        // As a player comes to it: the menu has run first, so the code the two scenes share is compiled.
+        world.LoadSceneNow(SceneNames.Menu);
+        world.StepFrames(30, GameClock.FrameTime);
+    }
     var loads = new List<(double Scene, double Merge, int Objects, int Batches)>();
     for (var r = 0; r <= repeats; r++)
     {
-        world.LoadSceneNow(SceneNames.Empty);
+        if (r > 0 || !fromMenu)
+        {
+            world.LoadSceneNow(SceneNames.Empty);
+        }
         var watch = Stopwatch.StartNew();
         world.LoadSceneNow(SceneNames.GamePlay);
         // The first frame wakes every script of the scene: part of the load a player waits for.

@@ -64,11 +64,8 @@ internal static class StreetFurniture
                     }
                     if (kind is BlockKind.Flats or BlockKind.Park || (kind == BlockKind.Shops && random.Next(2) == 0))
                     {
-                        foreach (var at in new[] { -lampAt, lampAt * 0.1f })
-                        {
-                            Place(world, Tree, trees[random.Next(trees.Length)], [palette.Scenery], kerb - outward * TreeBack + along * at,
-                                random.NextSingle() * 360f, new Bounds(new Vector3(-0.2f, 0f, -0.2f), new Vector3(0.2f, 3f, 0.2f)));
-                        }
+                        Place(world, Tree, trees[random.Next(trees.Length)], [palette.Scenery], kerb - outward * TreeBack - along * lampAt,
+                            random.NextSingle() * 360f, new Bounds(new Vector3(-0.2f, 0f, -0.2f), new Vector3(0.2f, 3f, 0.2f)));
                     }
                 }
             }
@@ -90,10 +87,9 @@ internal static class StreetFurniture
     private static Mesh LampMesh()
     {
         var m = new SceneryMesh(2);
-        m.Column(0, Vector3.Zero, 0.16f, 0.5f, 6, CityColours.LampPost);
-        m.Column(0, new Vector3(0f, 0.5f, 0f), 0.09f, LampHeight - 0.5f, 6, CityColours.LampPost, 0.07f);
+        m.Column(0, Vector3.Zero, 0.12f, LampHeight, 5, CityColours.LampPost, 0.07f);
         m.Box(0, new Vector3(0f, LampHeight, 0.8f), new Vector3(0.1f, 0.1f, 1.7f), CityColours.LampPost);
-        m.Box(0, new Vector3(0f, LampHeight - 0.05f, 1.55f), new Vector3(0.36f, 0.14f, 0.6f), CityColours.LampPost);
+        m.Box(0, new Vector3(0f, LampHeight - 0.05f, 1.55f), new Vector3(0.36f, 0.14f, 0.6f), CityColours.LampPost, SceneryMesh.LeaveOut.Bottom);
         m.Box(1, new Vector3(0f, LampHeight - 0.16f, 1.55f), new Vector3(0.28f, 0.08f, 0.5f), Color.White, SceneryMesh.LeaveOut.Top);
         return m.Build("Street lamp");
     }
@@ -154,14 +150,14 @@ internal static class StreetFurniture
         m.Column(0, Vector3.Zero, 0.16f, height, 5, CityColours.Trunk, 0.1f);
         var leaves = CityColours.Pick(CityColours.Leaves, random);
         var crown = 1.8f + random.NextSingle() * 0.6f;
-        m.Ball(0, new Vector3(0f, height + crown * 0.5f, 0f), new Vector3(crown, crown * 0.9f, crown), 7, leaves);
-        var puffs = 1 + random.Next(2);
+        m.Ball(0, new Vector3(0f, height + crown * 0.5f, 0f), new Vector3(crown, crown * 0.9f, crown), 6, leaves);
+        var puffs = random.Next(2);
         for (var p = 0; p < puffs; p++)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var r = crown * 0.6f;
             m.Ball(0, new Vector3(MathF.Sin(angle) * crown * 0.6f, height + crown * 0.2f, MathF.Cos(angle) * crown * 0.6f),
-                new Vector3(r, r * 0.85f, r), 6, CityColours.Vary(leaves, random, 0.12f));
+                new Vector3(r, r * 0.85f, r), 5, CityColours.Vary(leaves, random, 0.12f));
         }
         return m.Build("Tree");
     }
