@@ -67,10 +67,24 @@ internal static class FacadeBuilder
         var top = lobby + (plan.Floors - 1) * floor;
         foreach (var wall in Walls(half, plan.Streets))
         {
-            Lobby(mesh, wall, lobby, stone, glass, random);
-            for (var f = 1; f < plan.Floors; f++)
+            if (!wall.OnStreet)
             {
-                Band(mesh, wall, lobby + (f - 1) * floor, floor, stone, glass, lit, random);
+                // Backing onto its neighbour a few metres off: seen only through the gap, so plain stone and dark glass.
+                Plain(mesh, wall, 0f, lobby, stone);
+                for (var f = 1; f < plan.Floors; f++)
+                {
+                    var y = lobby + (f - 1) * floor;
+                    mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, floor * 0.4f, stone);
+                    mesh.Panel(Body, wall.At(0f, y + floor * 0.4f), wall.Right, wall.Width, floor * 0.6f, CityColours.Shade(glass, 0.8f));
+                }
+            }
+            else
+            {
+                Lobby(mesh, wall, lobby, stone, glass, random);
+                for (var f = 1; f < plan.Floors; f++)
+                {
+                    Band(mesh, wall, lobby + (f - 1) * floor, floor, stone, glass, lit, random);
+                }
             }
             CopingBand(mesh, wall, top, CityColours.Shade(stone, 0.85f));
         }
@@ -101,7 +115,7 @@ internal static class FacadeBuilder
                     WindowRow(mesh, wall, y, floor, balconies ? 0.3f : 0.9f, balconies ? 2.1f : 1.5f, wallColour, CityColours.Glass, lit, random);
                     if (balconies)
                     {
-                        Balconies(mesh, wall, y, f % 2 == 0 ? wallColour : CityColours.Railing);
+                        Balconies(mesh, wall, y, f % 2 == 0 ? CityColours.Coping : CityColours.Shade(wallColour, 0.9f));
                     }
                 }
             }
@@ -302,22 +316,29 @@ internal static class FacadeBuilder
         }
     }
 
-    /// <summary>Balconies on the window bays of one floor: a slab and a railing in front of each.</summary>
-    private static void Balconies(SceneryMesh mesh, Wall wall, float y, Color railing)
+    /// <summary>
+    /// Balconies on every other window bay of one floor: solid-fronted boxes, drawn as their front, sides and
+    /// underside only (the back is against the wall; the top shows only from above, where the map sees the floor).
+    /// </summary>
+    private static void Balconies(SceneryMesh mesh, Wall wall, float y, Color front)
     {
         const float bay = 3.4f;
         const float depth = 1.1f;
+        const float height = 1.05f;
         var bays = Math.Max(1, (int)(wall.Width / bay));
         var step = wall.Width / bays;
+        var width = MathF.Min(2.6f, step - 0.4f);
         var normal = wall.Normal;
-        var alongX = MathF.Abs(wall.Right.X) > 0.5f;
+        var up = Vector3.UnitY * height;
+        var out_ = normal * depth;
         for (var b = 0; b < bays; b += 2)
         {
-            var centre = wall.At((b + 0.5f) * step, y) + normal * (depth * 0.5f);
-            var width = MathF.Min(2.6f, step - 0.4f);
-            mesh.Box(Body, centre + Vector3.UnitY * 0.08f, alongX ? new Vector3(width, 0.16f, depth) : new Vector3(depth, 0.16f, width), CityColours.Coping);
-            var front = centre + normal * (depth * 0.5f - 0.03f) + Vector3.UnitY * 0.6f;
-            mesh.Box(Body, front, alongX ? new Vector3(width, 0.9f, 0.06f) : new Vector3(0.06f, 0.9f, width), railing);
+            var left = wall.At((b + 0.5f) * step - width * 0.5f, y);
+            var right = left + wall.Right * width;
+            mesh.Panel(Body, left + out_, wall.Right, width, height, front);
+            mesh.Quad(Body, left, left + out_, left + out_ + up, left + up, -wall.Right, CityColours.Shade(front, 0.85f));
+            mesh.Quad(Body, right, right + out_, right + out_ + up, right + up, wall.Right, CityColours.Shade(front, 0.85f));
+            mesh.Quad(Body, left, right, right + out_, left + out_, -Vector3.UnitY, CityColours.Coping);
         }
     }
 
