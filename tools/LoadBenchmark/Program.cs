@@ -67,13 +67,14 @@ try
         world.LoadSceneNow(SceneNames.Menu);
         world.StepFrames(30, GameClock.FrameTime);
     }
-    var loads = new List<(double Scene, double Merge, int Objects, int Batches)>();
+    var loads = new List<(double Scene, double Merge, int Objects, int Batches, double Jit)>();
     for (var r = 0; r <= repeats; r++)
     {
         if (r > 0 || !fromMenu)
         {
             world.LoadSceneNow(SceneNames.Empty);
         }
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
         var watch = Stopwatch.StartNew();
         world.LoadSceneNow(SceneNames.GamePlay);
         // The first frame wakes every script of the scene: part of the load a player waits for.
@@ -83,7 +84,8 @@ try
         var batcher = new StaticBatcher(world);
         batcher.Rebuild();
         var merge = watch.Elapsed.TotalMilliseconds;
-        loads.Add((scene, merge, world.Objects.Count(), batcher.Batches.Count));
+        var jit = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
+        loads.Add((scene, merge, world.Objects.Count(), batcher.Batches.Count, jit));
     }
 
     var first = loads[0];
@@ -96,7 +98,7 @@ try
     Console.WriteLine(FormattableString.Invariant(
         $"objects {first.Objects}, static batches {first.Batches}"));
     Console.WriteLine(FormattableString.Invariant(
-        $"first load: scene {first.Scene:0} ms + merge {first.Merge:0} ms = {first.Scene + first.Merge:0} ms"));
+        $"first load: scene {first.Scene:0} ms + merge {first.Merge:0} ms = {first.Scene + first.Merge:0} ms, of which compiling code {first.Jit:0} ms"));
     if (rest.Count > 0)
     {
         Console.WriteLine(FormattableString.Invariant(
