@@ -130,7 +130,7 @@ internal static class CityStreets
     /// <summary>The outline of a square of half-side <paramref name="half"/> with rounded corners, on the ground, going round once.</summary>
     private static Vector3[] RoundedSquare(float half, float radius)
     {
-        const int steps = 4;
+        const int steps = 3;
         var points = new List<Vector3>(4 * (steps + 1));
         (float X, float Z, float Start)[] corners = [(1f, 1f, 0f), (1f, -1f, 90f), (-1f, -1f, 180f), (-1f, 1f, 270f)];
         foreach (var (sx, sz, start) in corners)

@@ -6,9 +6,9 @@ namespace Farestage.Content.City;
 
 /// <summary>
 /// Raises a building's mesh from its plan, in its own space (the footprint's centre on the pavement at the
-/// origin): walls laid out floor by floor with their windows cut in rather than stuck on, so no pixel is drawn
-/// twice; the windows that light up at night in a layer of their own; balconies, shop fronts and awnings on the
-/// street side only, plain walls where the building backs onto its neighbours.
+/// origin): each wall one quad, with its windows set just proud of it floor by floor; the windows that light up
+/// at night in layers of their own; balconies, shop fronts and awnings on the street side only, plain walls where
+/// the building backs onto its neighbours.
 /// </summary>
 internal static class FacadeBuilder
 {
@@ -70,22 +70,20 @@ internal static class FacadeBuilder
             if (!wall.OnStreet)
             {
                 // Backing onto its neighbour a few metres off: seen only through the gap, so plain stone and dark glass.
-                Plain(mesh, wall, 0f, lobby, stone);
                 for (var f = 1; f < plan.Floors; f++)
                 {
-                    var y = lobby + (f - 1) * floor;
-                    mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, floor * 0.4f, stone);
-                    mesh.Panel(Body, wall.At(0f, y + floor * 0.4f), wall.Right, wall.Width, floor * 0.6f, CityColours.Shade(glass, 0.8f));
+                    Pane(mesh, Body, wall, 0f, lobby + (f - 1) * floor + floor * 0.4f, wall.Width, floor * 0.6f, CityColours.Shade(glass, 0.8f));
                 }
             }
             else
             {
-                Lobby(mesh, wall, lobby, stone, glass, random);
+                Lobby(mesh, wall, lobby, glass, random);
                 for (var f = 1; f < plan.Floors; f++)
                 {
-                    Band(mesh, wall, lobby + (f - 1) * floor, floor, stone, glass, lit, random);
+                    Band(mesh, wall, lobby + (f - 1) * floor, floor, glass, lit, random);
                 }
             }
+            Plain(mesh, wall, 0f, top, stone);
             CopingBand(mesh, wall, top, CityColours.Shade(stone, 0.85f));
         }
         Roof(mesh, half, top + Coping, random, plant: true);
@@ -108,16 +106,17 @@ internal static class FacadeBuilder
             }
             else
             {
-                WindowRow(mesh, wall, 0f, ground, 1f, 1.5f, wallColour, CityColours.Glass, lit, random);
+                WindowRow(mesh, wall, 0f, 1f, 1.5f, CityColours.Glass, lit, random);
                 for (var f = 1; f < plan.Floors; f++)
                 {
                     var y = ground + (f - 1) * floor;
-                    WindowRow(mesh, wall, y, floor, balconies ? 0.3f : 0.9f, balconies ? 2.1f : 1.5f, wallColour, CityColours.Glass, lit, random);
+                    WindowRow(mesh, wall, y, balconies ? 0.3f : 0.9f, balconies ? 2.1f : 1.5f, CityColours.Glass, lit, random);
                     if (balconies)
                     {
                         Balconies(mesh, wall, y, f % 2 == 0 ? CityColours.Coping : CityColours.Shade(wallColour, 0.9f));
                     }
                 }
+                Plain(mesh, wall, 0f, top, wallColour);
             }
             CopingBand(mesh, wall, top, CityColours.Coping);
         }
@@ -143,8 +142,9 @@ internal static class FacadeBuilder
                 ShopFronts(mesh, wall, ground, wallColour, random);
                 for (var f = 1; f < plan.Floors; f++)
                 {
-                    WindowRow(mesh, wall, ground + (f - 1) * floor, floor, 0.9f, 1.6f, wallColour, CityColours.Glass, lit, random);
+                    WindowRow(mesh, wall, ground + (f - 1) * floor, 0.9f, 1.6f, CityColours.Glass, lit, random);
                 }
+                Plain(mesh, wall, 0f, top, wallColour);
             }
             CopingBand(mesh, wall, top, CityColours.Shade(wallColour, 0.8f));
         }
@@ -172,14 +172,16 @@ internal static class FacadeBuilder
                 var start = 0f;
                 if (first)
                 {
-                    Lobby(mesh, w, lobby, stone, glass, random);
+                    Lobby(mesh, w, lobby, glass, random);
                     start = lobby;
                 }
                 for (var f = 0; f < floors - (first ? 1 : 0); f++)
                 {
-                    Band(mesh, w, start + f * floor, floor, stone, glass, 0.65f, random);
+                    Band(mesh, w, start + f * floor, floor, glass, 0.65f, random);
                 }
-                CopingBand(mesh, w, start + (floors - (first ? 1 : 0)) * floor, stone);
+                var tierTop = start + (floors - (first ? 1 : 0)) * floor;
+                Plain(mesh, w, 0f, tierTop, stone);
+                CopingBand(mesh, w, tierTop, stone);
             }
             y += (first ? lobby + (floors - 1) * floor : floors * floor) + Coping;
             mesh.Quad(Body, new Vector3(-tierHalf.X, y, -tierHalf.Y), new Vector3(tierHalf.X, y, -tierHalf.Y),
@@ -203,8 +205,9 @@ internal static class FacadeBuilder
         foreach (var wall in Walls(inner, plan.Streets))
         {
             var w = wall with { Origin = wall.Origin + Vector3.UnitY * podium };
-            WindowRow(mesh, w, 0f, body * 0.5f, 1.2f, 3.4f, stone, CityColours.Glass, 0.6f, random);
-            WindowRow(mesh, w, body * 0.5f, body * 0.5f, 1.2f, 3.4f, stone, CityColours.Glass, 0.6f, random);
+            WindowRow(mesh, w, 0f, 1.2f, 3.4f, CityColours.Glass, 0.6f, random);
+            WindowRow(mesh, w, body * 0.5f, 1.2f, 3.4f, CityColours.Glass, 0.6f, random);
+            Plain(mesh, w, 0f, body, stone);
             CopingBand(mesh, w, body, CityColours.Coping);
         }
         var roofY = podium + body + Coping;
@@ -240,39 +243,37 @@ internal static class FacadeBuilder
         mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, Coping, colour);
 
     /// <summary>
-    /// A floor of windows: a strip of wall under the sills and one over the heads, and between them piers and
-    /// windows across the wall, each window lit or dark for the night.
+    /// Glass set a few centimetres proud of its wall. A wall is one quad drawn after its windows (they come
+    /// first in the mesh, so the wall behind them fails the depth test instead of being shaded twice): far
+    /// fewer triangles than cutting every window out of the wall.
     /// </summary>
-    private static void WindowRow(SceneryMesh mesh, Wall wall, float y, float height, float sill, float window, Color colour,
-        Color glass, float lit, Random random)
+    private static void Pane(SceneryMesh mesh, int layer, Wall wall, float x, float y, float width, float height, Color colour) =>
+        mesh.Panel(layer, wall.At(x, y) + wall.Normal * Proud, wall.Right, width, height, colour);
+
+    private const float Proud = 0.04f;
+
+    /// <summary>A floor of windows across the wall, one a bay, each lit or dark for the night.</summary>
+    private static void WindowRow(SceneryMesh mesh, Wall wall, float y, float sill, float window, Color glass, float lit, Random random)
     {
         const float bay = 3.4f;
         var windowWidth = MathF.Min(1.6f, bay * 0.5f);
         var bays = Math.Max(1, (int)(wall.Width / bay));
-        var pier = (wall.Width - bays * windowWidth) / bays;
-        mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, sill, colour);
-        mesh.Panel(Body, wall.At(0f, y + sill + window), wall.Right, wall.Width, height - sill - window, colour);
-        var x = 0f;
+        var step = wall.Width / bays;
         for (var b = 0; b < bays; b++)
         {
-            var side = b == 0 ? pier * 0.5f : pier;
-            mesh.Panel(Body, wall.At(x, y + sill), wall.Right, side, window, colour);
-            x += side;
             var on = random.NextSingle() < lit;
-            mesh.Panel(on ? Glow : Body, wall.At(x, y + sill), wall.Right, windowWidth, window, on ? CityColours.Vary(glass, random, 0.1f) : CityColours.Shade(glass, 0.85f));
-            x += windowWidth;
+            Pane(mesh, on ? Glow : Body, wall, (b + 0.5f) * step - windowWidth * 0.5f, y + sill, windowWidth, window,
+                on ? CityColours.Vary(glass, random, 0.1f) : CityColours.Shade(glass, 0.85f));
         }
-        mesh.Panel(Body, wall.At(x, y + sill), wall.Right, wall.Width - x, window, colour);
     }
 
     /// <summary>
-    /// An office floor: a stone spandrel, then a band of glass, window-sized panes lit or dark; neighbouring
+    /// An office floor: over a stone spandrel, a band of glass, window-sized panes lit or dark; neighbouring
     /// panes alike are one quad, so a long dark band costs no more than a short one.
     /// </summary>
-    private static void Band(SceneryMesh mesh, Wall wall, float y, float height, Color stone, Color glass, float lit, Random random)
+    private static void Band(SceneryMesh mesh, Wall wall, float y, float height, Color glass, float lit, Random random)
     {
         var spandrel = height * 0.4f;
-        mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, spandrel, stone);
         var panes = Math.Max(1, (int)(wall.Width / 2.4f));
         var pane = wall.Width / panes;
         var runStart = 0;
@@ -284,35 +285,27 @@ internal static class FacadeBuilder
             {
                 continue;
             }
-            mesh.Panel(runLit ? Cool : Body, wall.At(runStart * pane, y + spandrel), wall.Right, (p - runStart) * pane, height - spandrel,
+            Pane(mesh, runLit ? Cool : Body, wall, runStart * pane, y + spandrel, (p - runStart) * pane, height - spandrel,
                 runLit ? glass : CityColours.Shade(glass, 0.8f));
             runStart = p;
             runLit = on;
         }
     }
 
-    /// <summary>A tall glazed ground floor between stone corners: glass bays between slim piers, some lit at night.</summary>
-    private static void Lobby(SceneryMesh mesh, Wall wall, float height, Color stone, Color glass, Random random)
+    /// <summary>A tall glazed ground floor inside stone corners and a head: glass bays, some lit at night.</summary>
+    private static void Lobby(SceneryMesh mesh, Wall wall, float height, Color glass, Random random)
     {
         const float corner = 1.2f;
         const float head = 0.8f;
         const float pier = 0.45f;
-        mesh.Panel(Body, wall.At(0f, 0f), wall.Right, corner, height, stone);
-        mesh.Panel(Body, wall.At(wall.Width - corner, 0f), wall.Right, corner, height, stone);
-        mesh.Panel(Body, wall.At(corner, height - head), wall.Right, wall.Width - corner * 2f, head, stone);
         var inner = wall.Width - corner * 2f;
         var bays = Math.Max(1, (int)(inner / 3.4f));
         var bay = inner / bays;
         for (var b = 0; b < bays; b++)
         {
-            var x = corner + b * bay;
-            if (b > 0)
-            {
-                mesh.Panel(Body, wall.At(x, 0f), wall.Right, pier, height - head, stone);
-            }
-            var from = b > 0 ? pier : 0f;
             var on = random.Next(2) == 0;
-            mesh.Panel(on ? Cool : Body, wall.At(x + from, 0f), wall.Right, bay - from, height - head, on ? glass : CityColours.Shade(glass, 0.8f));
+            Pane(mesh, on ? Cool : Body, wall, corner + b * bay + pier * 0.5f, 0f, bay - pier, height - head,
+                on ? glass : CityColours.Shade(glass, 0.8f));
         }
     }
 
@@ -356,11 +349,9 @@ internal static class FacadeBuilder
         {
             var x = u * unit;
             var accent = CityColours.Pick(CityColours.Accent, random);
-            mesh.Panel(Body, wall.At(x, 0f), wall.Right, pier, glassTop, wallColour);
-            mesh.Panel(Body, wall.At(x + unit - pier, 0f), wall.Right, pier, glassTop, wallColour);
-            mesh.Panel(Body, wall.At(x + pier, 0f), wall.Right, unit - pier * 2f, riser, CityColours.Shade(wallColour, 0.7f));
-            mesh.Panel(Glow, wall.At(x + pier, riser), wall.Right, unit - pier * 2f, glassTop - riser, CityColours.ShopGlass);
-            mesh.Panel(Body, wall.At(x, glassTop), wall.Right, unit, height - glassTop, u % 2 == 0 ? accent : CityColours.Shade(wallColour, 0.75f));
+            Pane(mesh, Glow, wall, x + pier, riser, unit - pier * 2f, glassTop - riser, CityColours.ShopGlass);
+            Pane(mesh, Body, wall, x + pier * 0.5f, glassTop + 0.15f, unit - pier, height - glassTop - 0.3f,
+                u % 2 == 0 ? accent : CityColours.Shade(wallColour, 0.75f));
             if (random.Next(4) == 0)
             {
                 continue;

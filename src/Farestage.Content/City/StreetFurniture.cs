@@ -87,10 +87,9 @@ internal static class StreetFurniture
     private static Mesh LampMesh()
     {
         var m = new SceneryMesh(2);
-        m.Column(0, Vector3.Zero, 0.12f, LampHeight, 5, CityColours.LampPost, 0.07f);
-        m.Box(0, new Vector3(0f, LampHeight, 0.8f), new Vector3(0.1f, 0.1f, 1.7f), CityColours.LampPost);
-        m.Box(0, new Vector3(0f, LampHeight - 0.05f, 1.55f), new Vector3(0.36f, 0.14f, 0.6f), CityColours.LampPost, SceneryMesh.LeaveOut.Bottom);
-        m.Box(1, new Vector3(0f, LampHeight - 0.16f, 1.55f), new Vector3(0.28f, 0.08f, 0.5f), Color.White, SceneryMesh.LeaveOut.Top);
+        m.Box(0, new Vector3(0f, LampHeight * 0.5f, 0f), new Vector3(0.16f, LampHeight, 0.16f), CityColours.LampPost);
+        m.Box(0, new Vector3(0f, LampHeight + 0.05f, 0.8f), new Vector3(0.1f, 0.1f, 1.5f), CityColours.LampPost);
+        m.Box(1, new Vector3(0f, LampHeight - 0.03f, 1.6f), new Vector3(0.34f, 0.16f, 0.6f), Color.White, SceneryMesh.LeaveOut.Top);
         return m.Build("Street lamp");
     }
 
@@ -134,11 +133,8 @@ internal static class StreetFurniture
         var m = new SceneryMesh();
         m.Box(0, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.45f), CityColours.Bench);
         m.Box(0, new Vector3(0f, 0.75f, -0.22f), new Vector3(1.8f, 0.36f, 0.06f), CityColours.Bench);
-        foreach (var x in new[] { -0.75f, 0.75f })
-        {
-            m.Box(0, new Vector3(x, 0.21f, 0f), new Vector3(0.08f, 0.42f, 0.4f), CityColours.LampPost);
-        }
-        m.Column(0, new Vector3(1.35f, 0f, 0f), 0.24f, 0.9f, 8, CityColours.Bin);
+        m.Box(0, new Vector3(0f, 0.205f, 0f), new Vector3(1.4f, 0.41f, 0.3f), CityColours.LampPost);
+        m.Column(0, new Vector3(1.35f, 0f, 0f), 0.24f, 0.9f, 6, CityColours.Bin);
         return m.Build("Bench");
     }
 
@@ -147,7 +143,7 @@ internal static class StreetFurniture
     {
         var m = new SceneryMesh();
         var height = 2.6f + random.NextSingle() * 1.2f;
-        m.Column(0, Vector3.Zero, 0.16f, height, 5, CityColours.Trunk, 0.1f);
+        m.Box(0, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.24f, height, 0.24f), CityColours.Trunk, SceneryMesh.LeaveOut.Bottom | SceneryMesh.LeaveOut.Top);
         var leaves = CityColours.Pick(CityColours.Leaves, random);
         var crown = 1.8f + random.NextSingle() * 0.6f;
         m.Ball(0, new Vector3(0f, height + crown * 0.5f, 0f), new Vector3(crown, crown * 0.9f, crown), 6, leaves);
