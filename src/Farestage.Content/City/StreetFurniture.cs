@@ -146,14 +146,14 @@ internal static class StreetFurniture
         m.Box(0, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.24f, height, 0.24f), CityColours.Trunk, SceneryMesh.LeaveOut.Bottom | SceneryMesh.LeaveOut.Top);
         var leaves = CityColours.Pick(CityColours.Leaves, random);
         var crown = 1.8f + random.NextSingle() * 0.6f;
-        m.Ball(0, new Vector3(0f, height + crown * 0.5f, 0f), new Vector3(crown, crown * 0.9f, crown), 6, leaves);
-        var puffs = random.Next(2);
-        for (var p = 0; p < puffs; p++)
+        // A faceted crown of two stacked cones' worth of faces, and on some a smaller one leaning out.
+        m.Ball(0, new Vector3(0f, height + crown * 0.6f, 0f), new Vector3(crown, crown * 1.1f, crown), 6, leaves);
+        if (random.Next(3) == 0)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var r = crown * 0.6f;
-            m.Ball(0, new Vector3(MathF.Sin(angle) * crown * 0.6f, height + crown * 0.2f, MathF.Cos(angle) * crown * 0.6f),
-                new Vector3(r, r * 0.85f, r), 5, CityColours.Vary(leaves, random, 0.12f));
+            m.Ball(0, new Vector3(MathF.Sin(angle) * crown * 0.6f, height + crown * 0.3f, MathF.Cos(angle) * crown * 0.6f),
+                new Vector3(r, r, r), 5, CityColours.Vary(leaves, random, 0.12f));
         }
         return m.Build("Tree");
     }
