@@ -46,7 +46,7 @@ public static class RoadsideSandboxScene
                 roadside.Railway.RedLight.SetActive(true);
             }),
             new("Fuel station", roadside.FuelBay + new Vector3(22f, 7f, -24f), roadside.FuelBay + new Vector3(0f, 2f, 4f)),
-            new("Junction lights", light + new Vector3(-14f, 5f, -22f), light + new Vector3(0f, 3.5f, 0f)),
+            new("Junction lights", light + new Vector3(-3f, 5f, -30f), light + new Vector3(0f, 3.5f, 0f)),
             new("Cars", new Vector3(street + 10f, 8f, -40f), new Vector3(street, 0f, 0f)),
             new("Walkers", walker + new Vector3(7f, 3f, -9f), walker + new Vector3(0f, 1f, 0f)),
             new("Depot gate", gate + new Vector3(-20f, 6f, -12f), gate + new Vector3(4f, 1f, 0f), () =>
