@@ -2,6 +2,7 @@ using System.Reflection;
 using Farestage.Content;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
+using Farestage.Engine.Ads;
 using Farestage.Engine.Store;
 using Farestage.Game.Core;
 
@@ -130,6 +131,11 @@ public sealed class GameHost(GameOptions options)
         early.ForEach(log.Warn);
         var world = new World(log, options.Seed) { Store = store };
         SettingsFile.Load(GameSettings.Of(world), folder, log);
+        if (options.Headless)
+        {
+            // Nothing is drawn, so no ad can be watched: full-screen ones end at once instead of holding the game.
+            AdService.Of(world).ShowPictures = false;
+        }
         var saved = false;
         try
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farestage.Content.City;
 using Farestage.Content.GamePlay;
+using Farestage.Content.Stops;
 using Farestage.Engine;
 using Farestage.Engine.Paths;
 using Farestage.Engine.Physics;
@@ -41,14 +42,13 @@ public sealed class CityTests : IDisposable
     private void Run(float seconds) => world.StepFrames((int)MathF.Round(seconds / Frame), Frame);
 
     [Fact]
-    public void Buildings_are_solid_crash_obstacles_cars_are_solid_traffic_and_the_ground_lets_the_bus_drive()
+    public void The_city_is_solid_where_it_stands_and_leaves_the_streets_and_their_corners_free()
     {
-        var options = new CityOptions(Buildings: 40, Movers: 6);
-        BuildCity(options);
+        var options = new CityOptions(Movers: 6);
+        var city = BuildCity(options);
         var all = world.FindAll<MeshRenderer>().Select(r => r.GameObject).Where(go => go.Transform.Parent is null).ToList();
 
         var buildings = all.Where(go => go.Name == "Building").ToList();
-        Assert.Equal(options.Buildings, buildings.Count);
         foreach (var building in buildings)
         {
             Assert.Equal(Tags.Damage, building.Tag);
@@ -56,12 +56,40 @@ public sealed class CityTests : IDisposable
             Assert.Null(building.GetComponent<Rigidbody>());
             var box = Assert.Single(building.GetComponents<BoxCollider>());
             Assert.False(box.IsTrigger);
-            // The collider is the box that is drawn.
-            var drawn = building.GetComponent<MeshFilter>()!.Mesh!.Bounds;
-            var scale = building.Transform.LossyScale;
+            // The solid box is the walls: the plan's footprint, inside what is drawn.
+            var plan = building.GetComponent<BuildingPlot>()!.Plan;
             var solid = box.Bounds;
-            Assert.True(Vector3.Distance(solid.Min, building.Transform.Position + drawn.Min * scale) < 1e-3f, $"{solid.Min}");
-            Assert.True(Vector3.Distance(solid.Max, building.Transform.Position + drawn.Max * scale) < 1e-3f, $"{solid.Max}");
+            var drawn = building.GetComponent<MeshRenderer>()!.WorldBounds;
+            Assert.True(Vector2.Distance(new Vector2(solid.Min.X, solid.Min.Z), plan.Min) < 1e-3f, $"{solid.Min} against {plan.Min}");
+            Assert.True(Vector2.Distance(new Vector2(solid.Max.X, solid.Max.Z), plan.Max) < 1e-3f, $"{solid.Max} against {plan.Max}");
+            Assert.True(solid.Min.Y >= drawn.Min.Y - 1e-3f && solid.Max.Y <= drawn.Max.Y + 1e-3f, $"{plan.Kind} is solid above or below what is drawn");
+        }
+        // Not one box: every kind of building, of very different heights.
+        Assert.Equal(Enum.GetValues<BuildingKind>().Order(), buildings.Select(b => b.GetComponent<BuildingPlot>()!.Plan.Kind).Distinct().Order());
+        var heights = buildings.Select(b => b.GetComponent<BoxCollider>()!.Bounds.Size.Y).ToList();
+        Assert.True(heights.Max() > heights.Min() * 4f, $"heights {heights.Min():0} to {heights.Max():0} m");
+
+        // Lamps, trees, benches and park fixtures are solid too, and every solid thing keeps off the streets
+        // and a couple of metres back from each junction's corners.
+        var furniture = world.FindAll<BoxCollider>().Where(c => !c.IsTrigger && c.GameObject.Name is "Street lamp" or "Tree" or "Bench" or "Park").ToList();
+        Assert.Contains(furniture, c => c.GameObject.Name == "Street lamp");
+        Assert.Contains(furniture, c => c.GameObject.Name == "Tree");
+        Assert.All(furniture, c => Assert.Equal(Tags.Damage, c.GameObject.Tag));
+        var kerb = CityLayout.Street * 0.5f;
+        foreach (var c in world.FindAll<BoxCollider>().Where(c => !c.IsTrigger && !c.CompareTag(Tags.Traffic)))
+        {
+            var b = c.Bounds;
+            for (var i = 0; i < city.Streets; i++)
+            {
+                var line = city.StreetLine(i);
+                Assert.False(b.Min.X < line + kerb && b.Max.X > line - kerb, $"'{c.GameObject.Name}' at {b.Center} stands on the street at x {line}");
+                Assert.False(b.Min.Z < line + kerb && b.Max.Z > line - kerb, $"'{c.GameObject.Name}' at {b.Center} stands on the street at z {line}");
+            }
+            var nearestX = city.StreetLine(Math.Clamp((int)MathF.Round((b.Center.X + city.Half) / CityLayout.Pitch), 0, city.Blocks));
+            var nearestZ = city.StreetLine(Math.Clamp((int)MathF.Round((b.Center.Z + city.Half) / CityLayout.Pitch), 0, city.Blocks));
+            var corner = kerb + 2f;
+            var inCorner = b.Min.X < nearestX + corner && b.Max.X > nearestX - corner && b.Min.Z < nearestZ + corner && b.Max.Z > nearestZ - corner;
+            Assert.False(inCorner, $"'{c.GameObject.Name}' at {b.Center} stands on the corner of the junction at {nearestX}, {nearestZ}");
         }
 
         foreach (var name in new[] { "Ground", "Street", "Lane marks", "Pavement" })
@@ -84,10 +112,13 @@ public sealed class CityTests : IDisposable
     public void A_bus_driven_at_a_building_stops_against_it_and_the_crash_is_with_an_obstacle()
     {
         var city = BuildCity(new CityOptions(Buildings: 40, Movers: 0));
-        // The first building stands on the corner lot of the south-west block, facing the southmost street.
-        var building = world.FindAll<MeshRenderer>().First(r => r.GameObject.Name == "Building").GameObject;
+        // A building on the south-west block that fronts the southmost street, met between the pavement's lamps and trees.
+        var building = world.FindAll<BuildingPlot>().First(p => p.Plan.Streets.HasFlag(StreetSides.South) && p.Plan.Centre.X < 0f).GameObject;
         var face = building.GetComponent<BoxCollider>()!.Bounds.Min.Z;
-        var bus = BuildBus(new Vector3(building.Transform.Position.X, 0f, city.StreetLine(0)), 0f);
+        var x = Enumerable.Range(0, 20).Select(k => building.GetComponent<BoxCollider>()!.Bounds.Min.X + 1.5f + k * 0.5f)
+            .First(x => !world.FindAll<BoxCollider>().Any(c => c.GameObject != building && !c.IsTrigger &&
+                c.Bounds.Max.Z < face + 0.1f && c.Bounds.Min.X < x + 2f && c.Bounds.Max.X > x - 2f));
+        var bus = BuildBus(new Vector3(x, 0f, city.StreetLine(0)), 0f);
         var front = BusFleet.Looks[0].Length / 2f;
         Assert.True(bus.Transform.Position.Z + front < face - 1f, "the bus starts clear of the building");
 
@@ -97,6 +128,33 @@ public sealed class CityTests : IDisposable
         Assert.InRange(bus.Transform.Position.Z + front, face - 0.5f, face + 0.05f);
         Assert.InRange(bus.SpeedKmh, -1f, 1f);
         Assert.Equal([Tags.Damage], bus.GetComponent<ContactLog>()!.Tags);
+    }
+
+    [Fact]
+    public void A_bus_stop_cuts_back_the_buildings_in_its_way_and_takes_away_the_lamps_and_trees()
+    {
+        var city = BuildCity(new CityOptions(Movers: 0));
+        var before = world.FindAll<BuildingPlot>().Select(p => p.Plan).ToList();
+        // Mid-block on a street of flats, where lamps, trees and buildings all stand near the kerb.
+        var door = new RoadSpot(1, city.StreetLine(0) + CityLayout.Pitch * 0.5f + 4f, 0f);
+        GameObject? stop = null;
+        world.Build(w => stop = BusStopBuilder.Build(w, city, door));
+        world.StepFrames(1, Frame);
+
+        var (min, max) = BusStopBuilder.Clearing(stop!.Transform);
+        var inTheWay = world.FindAll<BoxCollider>().Where(c => !c.IsTrigger && !c.Transform.IsChildOf(stop.Transform) &&
+            c.Bounds.Min.X < max.X && c.Bounds.Max.X > min.X && c.Bounds.Min.Z < max.Y && c.Bounds.Max.Z > min.Y).ToList();
+        Assert.True(inTheWay.Count == 0, $"still in the stop's way: {string.Join(", ", inTheWay.Select(c => c.GameObject.Name))}");
+
+        // What was cut keeps its kind, its height and its own side of the clearing.
+        var after = world.FindAll<BuildingPlot>().Select(p => p.Plan).Except(before).ToList();
+        Assert.NotEmpty(after);
+        foreach (var cut in after)
+        {
+            var old = Assert.Single(before, b => b.Seed == cut.Seed);
+            Assert.Equal((old.Kind, old.Floors, old.Streets), (cut.Kind, cut.Floors, cut.Streets));
+            Assert.True(cut.Min.X >= old.Min.X && cut.Min.Y >= old.Min.Y && cut.Max.X <= old.Max.X && cut.Max.Y <= old.Max.Y);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Farestage.Content.City;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
@@ -58,6 +59,32 @@ public sealed class GamePlaySceneTests : IDisposable
             Assert.True(rig.LeftTime < before - 0.4f, $"{where}: the countdown does not run");
             Assert.Equal(1f, rig.World.Clock.TimeScale);
         }
+    }
+
+    [Fact]
+    public void Windows_and_street_lamps_light_up_with_the_levels_sky()
+    {
+        // Levels 1 to 4 take the skies 0 to 3: clear day, evening, night (the key light hidden), overcast with fog.
+        var glow = new List<(float Windows, float Lamps, bool Sun, int Pools)>();
+        for (var level = 1; level <= 4; level++)
+        {
+            rig.Load(level);
+            var palette = CityPalette.Of(rig.World);
+            var pools = rig.World.Objects.Count(o => o.Name == "Lamp light" && o.ActiveInHierarchy);
+            glow.Add((Brightness(palette.LitWindows.Emission), Brightness(palette.StreetLamps.Emission), rig.Manager.Night.ActiveSelf, pools));
+        }
+        var (day, evening, night, overcast) = (glow[0], glow[1], glow[2], glow[3]);
+        Assert.Equal((0f, 0f, 0), (day.Windows, day.Lamps, day.Pools));
+        Assert.True(night.Pools > 100 && evening.Pools == night.Pools && overcast.Pools == 0, $"pools of lamp light {string.Join(", ", glow)}");
+        Assert.False(night.Sun);
+        Assert.True(night.Windows > evening.Windows && evening.Windows > overcast.Windows, $"windows {string.Join(", ", glow)}");
+        Assert.True(night.Lamps >= evening.Lamps && evening.Lamps > overcast.Lamps, $"lamps {string.Join(", ", glow)}");
+
+        // Back to a day level in a new load: nothing stays lit from the night before.
+        rig.Load(1);
+        Assert.Equal(0f, Brightness(CityPalette.Of(rig.World).LitWindows.Emission));
+
+        static float Brightness(Color c) => c.R + c.G + c.B;
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Farestage.Engine;
 namespace Farestage.Content.City;
 
 /// <summary>
-/// Builds the city every scene stands on: daylight, ground, streets, buildings and traffic, each from its own
-/// builder, and hands back the layout the scene places its own things by.
+/// Builds the city every scene stands on: daylight, ground, streets and pavements, buildings, parks, street
+/// furniture and traffic, each from its own builder, and hands back the layout the scene places its own things by.
 /// </summary>
 public static class CityBuilder
 {
@@ -20,7 +20,9 @@ public static class CityBuilder
         CityPlan.Of(world).Layout = layout;
         CityGround.Build(world, layout);
         CityStreets.Build(world, layout);
-        CityBuildings.Build(world, layout, options.Buildings, random);
+        CityBuildings.Build(world, layout, random);
+        CityParks.Build(world, layout, random);
+        StreetFurniture.Build(world, layout, random);
         CityTraffic.Build(world, layout, options.Movers, random);
         return layout;
     }

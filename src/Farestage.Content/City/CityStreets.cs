@@ -5,18 +5,31 @@ using Farestage.Engine.Rendering;
 namespace Farestage.Content.City;
 
 /// <summary>
-/// Asphalt streets with a dashed centre line between the blocks, and each block's raised pavement. Nothing
-/// here stops the bus: it drives on the street and may mount a pavement.
+/// Asphalt streets between the blocks, painted as a town's are: a dashed centre line that turns solid near each
+/// junction, a stop line across the lanes coming up to it and a zebra crossing in front of that; and each
+/// block's pavement, raised behind a pale kerb with rounded corners. Nothing here stops the bus: it drives on
+/// the street and may mount a pavement.
 /// </summary>
 internal static class CityStreets
 {
-    private const float Kerb = 0.25f;
+    /// <summary>The pavement's height above the road.</summary>
+    public const float Kerb = 0.25f;
+
+    private const float KerbWidth = 0.3f;
+    private const float CornerRadius = 1.5f;
+    private const float PaintHeight = 0.015f;
+
+    /// <summary>From a junction's middle: where its zebra crossing starts and ends, and where the stop line is.</summary>
+    private const float CrossingFrom = CityLayout.Street * 0.5f + 0.8f;
+    private const float CrossingTo = CrossingFrom + 3f;
+    private const float StopLine = CrossingTo + 0.8f;
+
+    /// <summary>How far before a stop line the centre line is solid.</summary>
+    private const float SolidRun = 8f;
 
     public static void Build(World world, CityLayout layout)
     {
-        var asphalt = new Material("Asphalt", new Color(0.2f, 0.21f, 0.23f));
-        var paint = new Material("Lane paint", new Color(0.93f, 0.9f, 0.78f));
-        var pavement = new Material("Pavement", new Color(0.62f, 0.6f, 0.57f));
+        var palette = CityPalette.Of(world);
         var length = layout.Blocks * CityLayout.Pitch + CityLayout.Street;
         for (var i = 0; i < layout.Streets; i++)
         {
@@ -25,18 +38,17 @@ internal static class CityStreets
             {
                 var size = alongX ? new Vector3(length, 0.02f, CityLayout.Street) : new Vector3(CityLayout.Street, 0.02f, length);
                 var at = alongX ? new Vector3(0f, 0f, line) : new Vector3(line, 0f, 0f);
-                Piece.Fixed(world, "Street", Mesh.Box(size), asphalt, at);
-                // Dashed centre line: one flat mesh a street, since a dash only ever shows its top.
-                Piece.Fixed(world, "Lane marks", DashedLine(length, alongX), paint, at + new Vector3(0f, 0.025f, 0f));
+                Piece.Fixed(world, "Street", Mesh.Box(size), palette.Asphalt, at);
+                Piece.Fixed(world, "Lane marks", Markings(layout, alongX), palette.Scenery, at + new Vector3(0f, 0.01f, 0f));
             }
         }
-        var slab = Mesh.Box(new Vector3(CityLayout.Block, Kerb, CityLayout.Block));
+        var slab = Pavement();
         for (var bx = 0; bx < layout.Blocks; bx++)
         {
             for (var bz = 0; bz < layout.Blocks; bz++)
             {
                 var centre = BlockCentre(layout, bx, bz);
-                Piece.Fixed(world, "Pavement", slab, pavement, new Vector3(centre.X, 0.12f, centre.Y));
+                Piece.Fixed(world, "Pavement", slab, palette.Scenery, new Vector3(centre.X, 0f, centre.Y));
             }
         }
     }
@@ -45,16 +57,91 @@ internal static class CityStreets
     public static Vector2 BlockCentre(CityLayout layout, int bx, int bz) =>
         new(layout.StreetLine(bx) + CityLayout.Pitch * 0.5f, layout.StreetLine(bz) + CityLayout.Pitch * 0.5f);
 
-    /// <summary>Flat 4 m dashes every 9 m along a street of <paramref name="length"/>, centred on the origin.</summary>
-    private static Mesh DashedLine(float length, bool alongX)
+    /// <summary>
+    /// Every marking of one street, flat on its surface, in the street's own space (centred on the origin): for
+    /// each stretch between two junctions, the crossings and stop lines at both ends and the centre line between.
+    /// </summary>
+    private static Mesh Markings(CityLayout layout, bool alongX)
     {
-        var b = new MeshBuilder();
-        for (var d = -length / 2f + 3f; d < length / 2f; d += 9f)
+        var m = new SceneryMesh();
+        var half = CityLayout.Street * 0.5f;
+        for (var j = 0; j < layout.Blocks; j++)
         {
-            b.Quad(At(d - 2f, -0.125f), At(d - 2f, 0.125f), At(d + 2f, 0.125f), At(d + 2f, -0.125f), Vector3.UnitY);
+            var from = layout.StreetLine(j);
+            var to = layout.StreetLine(j + 1);
+            Zebra(from + CrossingFrom, from + CrossingTo);
+            Zebra(to - CrossingTo, to - CrossingFrom);
+            // Traffic keeps right: along Z, the way up the street is on +X; along X, the way up is on −Z.
+            var up = alongX ? -1f : 1f;
+            Stripe(from + StopLine, from + StopLine + 0.4f, -up * (half - 0.3f), -up * 0.1f);
+            Stripe(to - StopLine - 0.4f, to - StopLine, up * 0.1f, up * (half - 0.3f));
+            var solidFrom = from + StopLine + SolidRun;
+            var solidTo = to - StopLine - SolidRun;
+            Stripe(from + StopLine, solidFrom, -0.1f, 0.1f);
+            Stripe(solidTo, to - StopLine, -0.1f, 0.1f);
+            for (var d = solidFrom + 3f; d + 3f <= solidTo - 1f; d += 6f)
+            {
+                Stripe(d, d + 3f, -0.1f, 0.1f);
+            }
         }
-        return b.Build("Lane marks");
+        return m.Build("Lane marks");
 
-        Vector3 At(float along, float across) => alongX ? new Vector3(along, 0f, across) : new Vector3(across, 0f, along);
+        void Zebra(float a, float b)
+        {
+            for (var x = -half + 0.9f; x + 0.5f <= half - 0.6f; x += 1.1f)
+            {
+                Stripe(a, b, x, x + 0.5f);
+            }
+        }
+
+        void Stripe(float a, float b, float left, float right)
+        {
+            Vector3 At(float along, float across) => alongX ? new Vector3(along, PaintHeight, across) : new Vector3(across, PaintHeight, along);
+            m.Quad(0, At(a, left), At(b, left), At(b, right), At(a, right), Vector3.UnitY, CityColours.Paint);
+        }
+    }
+
+    /// <summary>
+    /// One block's pavement, centred on the origin: a paved top, a pale kerb round its edge, and the kerb's
+    /// face down to the road, all with corners rounded so turning wheels roll off rather than into them.
+    /// </summary>
+    private static Mesh Pavement()
+    {
+        var m = new SceneryMesh();
+        var outer = RoundedSquare(CityLayout.Block * 0.5f, CornerRadius);
+        var inner = RoundedSquare(CityLayout.Block * 0.5f - KerbWidth, CornerRadius - KerbWidth * 0.5f);
+        var top = Vector3.UnitY * Kerb;
+        for (var i = 0; i < outer.Length; i++)
+        {
+            var a = outer[i];
+            var b = outer[(i + 1) % outer.Length];
+            var outward = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, b - a));
+            if (Vector3.Dot(outward, a + b) < 0f)
+            {
+                outward = -outward;
+            }
+            m.Quad(0, a, b, b + top, a + top, outward, CityColours.Kerb);
+            m.Quad(0, a + top, b + top, inner[(i + 1) % inner.Length] + top, inner[i] + top, Vector3.UnitY, CityColours.Kerb);
+            m.Tri(0, top, inner[i] + top, inner[(i + 1) % inner.Length] + top, Vector3.UnitY, CityColours.Paving);
+        }
+        return m.Build("Pavement");
+    }
+
+    /// <summary>The outline of a square of half-side <paramref name="half"/> with rounded corners, on the ground, going round once.</summary>
+    private static Vector3[] RoundedSquare(float half, float radius)
+    {
+        const int steps = 3;
+        var points = new List<Vector3>(4 * (steps + 1));
+        (float X, float Z, float Start)[] corners = [(1f, 1f, 0f), (1f, -1f, 90f), (-1f, -1f, 180f), (-1f, 1f, 270f)];
+        foreach (var (sx, sz, start) in corners)
+        {
+            var centre = new Vector3(sx * (half - radius), 0f, sz * (half - radius));
+            for (var s = 0; s <= steps; s++)
+            {
+                var angle = (start + 90f * s / steps) * MathF.PI / 180f;
+                points.Add(centre + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius);
+            }
+        }
+        return [.. points];
     }
 }

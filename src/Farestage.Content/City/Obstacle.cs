@@ -9,13 +9,19 @@ namespace Farestage.Content.City;
 public static class Obstacle
 {
     /// <summary>A solid box over the object's own mesh; the object gets the crash tag.</summary>
-    public static BoxCollider Make(GameObject thing)
+    public static BoxCollider Make(GameObject thing) => Make(thing, thing.GetComponent<MeshFilter>()!.Mesh!.Bounds);
+
+    /// <summary>
+    /// A solid box over part of the object (in its own space): the walls of a building but not its awnings, a
+    /// lamp's post but not its arm. One object may hold several; the object gets the crash tag.
+    /// </summary>
+    public static BoxCollider Make(GameObject thing, Bounds solid)
     {
-        var bounds = thing.GetComponent<MeshFilter>()!.Mesh!.Bounds;
+        ArgumentNullException.ThrowIfNull(thing);
         thing.Tag = Tags.Damage;
         var box = thing.AddComponent<BoxCollider>();
-        box.Center = bounds.Center;
-        box.Size = bounds.Size;
+        box.Center = solid.Center;
+        box.Size = solid.Size;
         return box;
     }
 }

@@ -1,3 +1,4 @@
+using Farestage.Content.City;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
 
@@ -5,7 +6,7 @@ namespace Farestage.Content.GamePlay;
 
 /// <summary>
 /// Matches the light to the sky the level manager chose at its start-up: sun colour and angle, ambient light and
-/// fog colour. The manager keeps what it owns (which sky, fog on or off, the night light hidden or dimmed).
+/// fog colour, and the city's lit windows and street lamps. The manager keeps what it owns (which sky, fog on or off, the night light hidden or dimmed).
 /// Built after the manager, so its start-up runs after the manager's.
 /// </summary>
 public sealed class Atmosphere : Behaviour
@@ -31,5 +32,6 @@ public sealed class Atmosphere : Behaviour
         settings.FogColor = look.FogColor;
         settings.FogStart = look.FogStart;
         settings.FogEnd = look.FogEnd;
+        CityPalette.Of(GameObject.World).SetGlow(look.Glow);
     }
 }

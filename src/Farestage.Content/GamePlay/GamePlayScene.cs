@@ -34,21 +34,25 @@ public static class GamePlayScene
         world.Build(Lay);
     }
 
-    /// <summary>The level skies, by the sky number of the level table: clear day, warm evening, overcast, haze.</summary>
+    /// <summary>
+    /// The level skies, by the sky number of the level table: a clear day; a warm evening with the lamps coming
+    /// on; night, on the levels that hide the key light, with the windows and lamps lit; and an overcast day for
+    /// the levels that switch the fog on, the fog the colour of the cloud.
+    /// </summary>
     public static IReadOnlyList<SkyLook> Skies() =>
     [
-        new(Sky.Gradient(new Color(0.2f, 0.44f, 0.84f), new Color(0.76f, 0.86f, 0.95f), new Color(0.36f, 0.38f, 0.4f), "Clear day"),
+        new(Sky.Gradient(new Color(0.2f, 0.44f, 0.84f), new Color(0.76f, 0.86f, 0.95f), new Color(0.5f, 0.56f, 0.5f), "Clear day"),
             new Color(1f, 0.96f, 0.88f), new Vector3(50f, 35f, 0f), new Color(0.56f, 0.63f, 0.74f), 0.5f,
             new Color(0.76f, 0.84f, 0.92f), 90f, 450f),
-        new(Sky.Gradient(new Color(0.22f, 0.26f, 0.52f), new Color(0.99f, 0.63f, 0.38f), new Color(0.3f, 0.26f, 0.27f), "Warm evening"),
-            new Color(1f, 0.72f, 0.48f), new Vector3(18f, -62f, 0f), new Color(0.66f, 0.56f, 0.6f), 0.6f,
-            new Color(0.9f, 0.66f, 0.52f), 80f, 420f),
-        new(Sky.Gradient(new Color(0.52f, 0.55f, 0.6f), new Color(0.78f, 0.79f, 0.81f), new Color(0.4f, 0.41f, 0.42f), "Overcast"),
-            new Color(0.9f, 0.92f, 0.95f), new Vector3(65f, 20f, 0f), new Color(0.76f, 0.78f, 0.82f), 0.95f,
-            new Color(0.74f, 0.76f, 0.78f), 70f, 380f),
-        new(Sky.Gradient(new Color(0.56f, 0.62f, 0.7f), new Color(0.82f, 0.82f, 0.8f), new Color(0.5f, 0.5f, 0.48f), "Haze"),
-            new Color(1f, 0.95f, 0.86f), new Vector3(38f, 20f, 0f), new Color(0.64f, 0.66f, 0.7f), 0.62f,
-            new Color(0.8f, 0.8f, 0.78f), 20f, 210f),
+        new(Sky.Gradient(new Color(0.2f, 0.22f, 0.46f), new Color(0.99f, 0.6f, 0.36f), new Color(0.34f, 0.28f, 0.26f), "Warm evening"),
+            new Color(1f, 0.68f, 0.42f), new Vector3(14f, -62f, 0f), new Color(0.62f, 0.52f, 0.6f), 0.55f,
+            new Color(0.9f, 0.64f, 0.5f), 80f, 420f, 0.45f),
+        new(Sky.Gradient(new Color(0.02f, 0.03f, 0.09f), new Color(0.14f, 0.14f, 0.22f), new Color(0.05f, 0.05f, 0.06f), "Night"),
+            new Color(0.55f, 0.62f, 0.8f), new Vector3(60f, 20f, 0f), new Color(0.36f, 0.42f, 0.66f), 0.5f,
+            new Color(0.1f, 0.1f, 0.16f), 40f, 300f, 1f),
+        new(Sky.Gradient(new Color(0.56f, 0.58f, 0.62f), new Color(0.74f, 0.75f, 0.77f), new Color(0.6f, 0.61f, 0.62f), "Overcast"),
+            new Color(0.5f, 0.51f, 0.53f), new Vector3(70f, 20f, 0f), new Color(0.78f, 0.8f, 0.84f), 0.85f,
+            new Color(0.72f, 0.73f, 0.75f), 15f, 240f, 0.15f),
     ];
 
     private static void Lay(World world)

@@ -44,7 +44,7 @@ public static class RoadsideSandboxScene
                 roadside.Railway.RedLight.SetActive(true);
             }),
             new("Fuel station", roadside.FuelBays[0] + new Vector3(22f, 7f, -24f), roadside.FuelBays[0] + new Vector3(0f, 2f, 4f)),
-            new("Junction lights", light + new Vector3(-14f, 5f, -22f), light + new Vector3(0f, 3.5f, 0f)),
+            new("Junction lights", light + new Vector3(-3f, 5f, -30f), light + new Vector3(0f, 3.5f, 0f)),
             new("Cars", new Vector3(street + 10f, 8f, -40f), new Vector3(street, 0f, 0f)),
             // Walkers move on before the camera comes, so it keeps up with one.
             new("Walkers", new Vector3(6f, 4f, -8f), new Vector3(0f, 1f, 0f), Follow: roadside.Walkers[0].Transform),

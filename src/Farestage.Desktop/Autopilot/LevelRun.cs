@@ -31,6 +31,12 @@ internal sealed class LevelRun
 
     private const int TriesPerStop = 3;
     private const float BlockedSeconds = 2.5f;
+
+    /// <summary>
+    /// Standing this long behind something in the way, the driver draws back: a traffic car the bus has touched
+    /// waits until the bus has left it, and drives on a few seconds after.
+    /// </summary>
+    private const float HeldBehindSeconds = 8f;
     private const float StopIdleSeconds = 120f;
     private const float BoardingWaitSeconds = 60f;
     private const float PressGapSeconds = 0.6f;
@@ -68,6 +74,8 @@ internal sealed class LevelRun
     private float lastHealth;
     private int frozenFrames;
     private float blockedFor;
+    private float heldBehindFor;
+    private float clearKmh = float.MaxValue;
     private double stopStartedAt;
     private double lastPressAt;
     private bool doorsOpen;
@@ -386,7 +394,14 @@ internal sealed class LevelRun
         }
         wanted = MathF.Min(wanted, RedLightSpeed(position, forward, speed));
         Go(position, forward, speed, target, wanted, reversing: false);
-        if (Blocked(speed))
+        heldBehindFor = clearKmh < 1f && MathF.Abs(speed) < 1f ? heldBehindFor + world.Clock.DeltaTime : 0f;
+        if (heldBehindFor > HeldBehindSeconds)
+        {
+            heldBehindFor = 0f;
+            phase = Phase.Unstick;
+            unstickFrom = along;
+        }
+        else if (Blocked(speed))
         {
             phase = Phase.Unstick;
             unstickFrom = along;
@@ -478,7 +493,8 @@ internal sealed class LevelRun
         if (!reversing)
         {
             bus.Gear = Gear.Drive;
-            wantedKmh = MathF.Min(wantedKmh, ClearSpeed(forward, speed));
+            clearKmh = ClearSpeed(forward, speed);
+            wantedKmh = MathF.Min(wantedKmh, clearKmh);
         }
         var tuning = bus.Tuning;
         var share = Math.Clamp(MathF.Abs(speed) / tuning.HighSpeedKmh, 0f, 1f);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Farestage.Engine;
+using Farestage.Engine.Ads;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Rendering;
 
@@ -27,6 +28,8 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
 
     public int Run(IReadOnlyList<ScenarioLine> lines)
     {
+        // A scenario draws nothing, so no ad can be watched: full-screen ones end at once instead of holding the game.
+        AdService.Of(world).ShowPictures = false;
         foreach (var line in lines)
         {
             Execute(line);
