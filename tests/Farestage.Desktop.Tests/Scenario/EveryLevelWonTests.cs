@@ -53,6 +53,8 @@ public sealed class EveryLevelWonTests : IDisposable
                     // Held at the arm until the barrier lifts or the train has gone.
                     Tags.Toll1 or Tags.Toll2 or Tags.Toll3 or Tags.Toll4 => [$"enter {tag}", "expect frozen true", "wait 6", "expect frozen false"],
                     Tags.Crossing1 or Tags.Crossing2 or Tags.Crossing3 or Tags.Crossing4 => [$"enter {tag}", "expect frozen true", "wait 10", "expect frozen false"],
+                    // Coupling the trailer holds the bus a moment.
+                    Tags.Joint => [$"enter {tag}", "expect frozen true", "wait 1.1", "expect frozen false"],
                     Tags.FuelFilling => [$"enter {tag}", "wait 1.1", "expect active GameManager.Fuel_Panel true", "command Cancel"],
                     Tags.Rest => [$"enter {tag}", "expect frozen true", "wait 24", "expect frozen false"],
                     // The yard's delivery point lies a few metres inside the gate: its panel holds the game until answered.
