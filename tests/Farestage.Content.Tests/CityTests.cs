@@ -109,6 +109,34 @@ public sealed class CityTests : IDisposable
     }
 
     [Fact]
+    public void Scenery_seen_from_far_off_is_lighter_keeps_its_outline_and_glows_where_the_detailed_form_does()
+    {
+        BuildCity(new CityOptions(Buildings: 120, Movers: 0));
+        var filters = world.FindAll<MeshFilter>().Where(f => f.GameObject.IsStatic && f.FarMesh is not null).ToList();
+        var buildings = filters.Where(f => f.GameObject.Name == "Building").ToList();
+        Assert.NotEmpty(buildings);
+        Assert.Contains(filters, f => f.GameObject.Name == "Bench" && f.FarMesh!.VertexCount == 0);
+        foreach (var f in filters)
+        {
+            var (near, far) = (f.Mesh!, f.FarMesh!);
+            Assert.True(far.TriangleCount <= near.TriangleCount, $"'{f.GameObject.Name}' is heavier far off");
+            if (far.VertexCount == 0)
+            {
+                continue;
+            }
+            // Walls, roofs and crowns stay where they were: only what juts out (balconies, awnings) may go.
+            Assert.True(f.GameObject.Name is not ("Building" or "Tree") || Vector3.Distance(near.Bounds.Min, far.Bounds.Min) < 1.6f && Vector3.Distance(near.Bounds.Max, far.Bounds.Max) < 1.6f,
+                $"'{f.GameObject.Name}' changes shape far off: {near.Bounds.Min}-{near.Bounds.Max} against {far.Bounds.Min}-{far.Bounds.Max}");
+            // Lit windows and lanterns still light up at night from far off.
+            for (var s = 1; s < near.SubMeshCount; s++)
+            {
+                Assert.Equal(near.SubMeshes[s].Count > 0, far.SubMeshes[s].Count > 0);
+            }
+        }
+        Assert.True(buildings.Sum(f => f.FarMesh!.TriangleCount) < buildings.Sum(f => f.Mesh!.TriangleCount) * 0.8f);
+    }
+
+    [Fact]
     public void A_bus_driven_at_a_building_stops_against_it_and_the_crash_is_with_an_obstacle()
     {
         var city = BuildCity(new CityOptions(Buildings: 40, Movers: 0));

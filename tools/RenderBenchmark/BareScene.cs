@@ -12,7 +12,9 @@ namespace Farestage.Tools.RenderBenchmark;
 /// The same meshes drawn the plainest way Raylib offers: every renderer's every sub-mesh with <c>DrawMesh</c> and
 /// Raylib's default shader, in its material's colour, each frame, with no batching, culling, sky, fog or lighting.
 /// The cameras that draw into pictures (map, mirror) draw too, as often as the renderer draws them, so both
-/// count the same frames. The floor against which the scene renderer's overhead is read.
+/// count the same frames. Scenery with a far form shows it where the renderer would, by the renderer's own
+/// choice over the same areas, so both draw the same meshes. The floor against which the scene renderer's
+/// overhead is read.
 /// </summary>
 public sealed unsafe class BareScene : IDisposable
 {
@@ -20,6 +22,8 @@ public sealed unsafe class BareScene : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly PictureSchedule schedule = new();
+    private readonly StaticBatcher areas;
+    private readonly DetailChoice detail = new();
     private readonly List<Camera> due = [];
     private RlMaterial material;
     private int frame;
@@ -28,6 +32,9 @@ public sealed unsafe class BareScene : IDisposable
     {
         this.world = world;
         material = Raylib.LoadMaterialDefault();
+        // Only for the areas that pick each object's near or far form; its merged meshes are not drawn.
+        areas = new StaticBatcher(world);
+        areas.Rebuild();
     }
 
     /// <summary>Draws the camera pictures that are due, then the screen's view; returns how many pictures it drew.</summary>
@@ -78,9 +85,11 @@ public sealed unsafe class BareScene : IDisposable
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(GlSpace.Projection(camera, (float)width / height)));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(GlSpace.View(camera)));
         Rlgl.EnableDepthTest();
+        var eye = camera.Transform.Position;
         foreach (var renderer in RenderRegistry.Of(world).Renderers)
         {
-            if (renderer.Mesh is not { VertexCount: > 0 } mesh)
+            var shown = areas.TryGetRegion(renderer, out var region) && detail.IsFar(region, eye) ? renderer.FarMesh : renderer.Mesh;
+            if (shown is not { VertexCount: > 0 } mesh)
             {
                 continue;
             }

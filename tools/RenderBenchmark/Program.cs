@@ -161,6 +161,7 @@ if (renderer is not null)
 }
 Console.WriteLine($"camera pictures  {targetFrames} drawn into targets over the measured frames");
 Console.WriteLine($"static batching  {trial.Batches.Count} batches from {RenderRegistry.Of(world).Renderers.Count(r => r.GameObject.IsStatic)} static renderers in {coldBatching.TotalMilliseconds:F0} ms (again: {warmBatching.TotalMilliseconds:F0} ms)");
+Console.WriteLine($"geometry         {string.Join(", ", TrianglesByName(world))} (triangles, by object name, largest first)");
 Console.WriteLine($"frame            median {times.Median:F2} ms, middle half {times.Percentile(0.25):F2}-{times.Percentile(0.75):F2} ms, 95th percentile {times.Percentile(0.95):F2} ms, worst 1% {times.Percentile(0.99):F2} ms");
 Console.WriteLine($"  of which      world step {stepTimes.Median:F2} ms, drawing calls {drawTimes.Median:F2} ms, present {presentTimes.Median:F2} ms (medians)");
 Console.WriteLine($"processor time   median {processorTimes.Median:F2} ms a frame, 95th percentile {processorTimes.Percentile(0.95):F2} ms, worst 1% {processorTimes.Percentile(0.99):F2} ms, mean {processorTimes.Mean:F2} ms, all threads");
@@ -174,6 +175,14 @@ renderer?.Dispose();
 bareScene?.Dispose();
 Raylib.CloseWindow();
 return 0;
+
+// Where the scene's triangles come from, detailed forms, all of them in view or not: the place to look before making anything lighter.
+static IEnumerable<string> TrianglesByName(World world) =>
+    RenderRegistry.Of(world).Renderers.Where(r => r.Mesh is not null)
+        .GroupBy(r => (r.GameObject.IsStatic ? "" : "moving ") + r.GameObject.Name)
+        .Select(g => (Name: g.Key, Triangles: g.Sum(r => r.Mesh!.TriangleCount)))
+        .OrderByDescending(g => g.Triangles).Take(8)
+        .Select(g => $"{g.Name} {g.Triangles:N0}");
 
 void Step(float frameTime)
 {

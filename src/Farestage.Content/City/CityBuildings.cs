@@ -40,11 +40,13 @@ internal static class CityBuildings
     /// <summary>A building from its plan: its mesh, its solid box over the walls, the crash tag, and the plan kept on it.</summary>
     public static GameObject Raise(World world, BuildingPlan plan)
     {
-        var (mesh, centre, size) = FacadeBuilder.Build(plan);
+        var (mesh, farMesh, centre, size) = FacadeBuilder.Build(plan);
         var palette = CityPalette.Of(world);
         var building = new GameObject(Name, world) { IsStatic = true };
         building.Transform.Position = new Vector3(plan.Centre.X, Footing, plan.Centre.Y);
-        building.AddComponent<MeshFilter>().Mesh = mesh;
+        var filter = building.AddComponent<MeshFilter>();
+        filter.Mesh = mesh;
+        filter.FarMesh = farMesh;
         building.AddComponent<MeshRenderer>().Materials = [palette.Scenery, palette.LitWindows, palette.LitOffices];
         building.AddComponent<BuildingPlot>().Plan = plan;
         Obstacle.Make(building, new Bounds(centre - size * 0.5f, centre + size * 0.5f));

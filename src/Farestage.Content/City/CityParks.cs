@@ -19,7 +19,7 @@ internal static class CityParks
     {
         var palette = CityPalette.Of(world);
         var park = ParkMesh();
-        var trees = Enumerable.Range(0, 4).Select(i => StreetFurniture.TreeMesh(new Random(i * 13 + 5))).ToArray();
+        var trees = Enumerable.Range(0, 4).Select(i => StreetFurniture.TreeMeshes(new Random(i * 13 + 5))).ToArray();
         for (var bx = 0; bx < layout.Blocks; bx++)
         {
             for (var bz = 0; bz < layout.Blocks; bz++)
@@ -48,9 +48,10 @@ internal static class CityParks
                     {
                         continue;
                     }
-                    StreetFurniture.Place(world, StreetFurniture.Tree, trees[random.Next(trees.Length)], [palette.Scenery],
+                    var (tree, farTree) = trees[random.Next(trees.Length)];
+                    StreetFurniture.Place(world, StreetFurniture.Tree, tree, [palette.Scenery],
                         new Vector3(centre.X + qx * u, 0f, centre.Y + qz * v), random.NextSingle() * 360f,
-                        new Bounds(new Vector3(-0.2f, 0f, -0.2f), new Vector3(0.2f, 3f, 0.2f)));
+                        new Bounds(new Vector3(-0.2f, 0f, -0.2f), new Vector3(0.2f, 3f, 0.2f)), farTree);
                 }
             }
         }

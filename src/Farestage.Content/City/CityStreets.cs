@@ -39,7 +39,13 @@ internal static class CityStreets
                 var size = alongX ? new Vector3(length, 0.02f, CityLayout.Street) : new Vector3(CityLayout.Street, 0.02f, length);
                 var at = alongX ? new Vector3(0f, 0f, line) : new Vector3(line, 0f, 0f);
                 Piece.Fixed(world, "Street", Mesh.Box(size), palette.Asphalt, at);
-                Piece.Fixed(world, "Lane marks", Markings(layout, alongX), palette.Scenery, at + new Vector3(0f, 0.01f, 0f));
+                // A stretch at a time, so each lies in the area it paints and can be culled or drawn light with it.
+                for (var j = 0; j < layout.Blocks; j++)
+                {
+                    var (near, far) = Markings(layout, alongX, j);
+                    var marks = Piece.Fixed(world, "Lane marks", near, palette.Scenery, at + new Vector3(0f, 0.01f, 0f));
+                    marks.GetComponent<MeshFilter>()!.FarMesh = far;
+                }
             }
         }
         var slab = Pavement();
@@ -58,46 +64,47 @@ internal static class CityStreets
         new(layout.StreetLine(bx) + CityLayout.Pitch * 0.5f, layout.StreetLine(bz) + CityLayout.Pitch * 0.5f);
 
     /// <summary>
-    /// Every marking of one street, flat on its surface, in the street's own space (centred on the origin): for
-    /// each stretch between two junctions, the crossings and stop lines at both ends and the centre line between.
+    /// The markings of one street's stretch <paramref name="j"/> between two junctions, flat on its surface, in
+    /// the street's own space (centred on the origin): the crossings and stop lines at both ends and the centre
+    /// line between. From far off, where stripes are under a pixel across, only the stop lines and solid runs.
     /// </summary>
-    private static Mesh Markings(CityLayout layout, bool alongX)
+    private static (Mesh Near, Mesh Far) Markings(CityLayout layout, bool alongX, int j)
     {
-        var m = new SceneryMesh();
+        var m = new SceneryPair(1);
         var half = CityLayout.Street * 0.5f;
-        for (var j = 0; j < layout.Blocks; j++)
+        var from = layout.StreetLine(j);
+        var to = layout.StreetLine(j + 1);
+        Zebra(from + CrossingFrom, from + CrossingTo);
+        Zebra(to - CrossingTo, to - CrossingFrom);
+        // Traffic keeps right: along Z, the way up the street is on +X; along X, the way up is on −Z.
+        var up = alongX ? -1f : 1f;
+        var solidFrom = from + StopLine + SolidRun;
+        var solidTo = to - StopLine - SolidRun;
+        foreach (var mesh in new[] { m.Near, m.Far })
         {
-            var from = layout.StreetLine(j);
-            var to = layout.StreetLine(j + 1);
-            Zebra(from + CrossingFrom, from + CrossingTo);
-            Zebra(to - CrossingTo, to - CrossingFrom);
-            // Traffic keeps right: along Z, the way up the street is on +X; along X, the way up is on −Z.
-            var up = alongX ? -1f : 1f;
-            Stripe(from + StopLine, from + StopLine + 0.4f, -up * (half - 0.3f), -up * 0.1f);
-            Stripe(to - StopLine - 0.4f, to - StopLine, up * 0.1f, up * (half - 0.3f));
-            var solidFrom = from + StopLine + SolidRun;
-            var solidTo = to - StopLine - SolidRun;
-            Stripe(from + StopLine, solidFrom, -0.1f, 0.1f);
-            Stripe(solidTo, to - StopLine, -0.1f, 0.1f);
-            for (var d = solidFrom + 3f; d + 3f <= solidTo - 1f; d += 6f)
-            {
-                Stripe(d, d + 3f, -0.1f, 0.1f);
-            }
+            Stripe(mesh, from + StopLine, from + StopLine + 0.4f, -up * (half - 0.3f), -up * 0.1f);
+            Stripe(mesh, to - StopLine - 0.4f, to - StopLine, up * 0.1f, up * (half - 0.3f));
+            Stripe(mesh, from + StopLine, solidFrom, -0.1f, 0.1f);
+            Stripe(mesh, solidTo, to - StopLine, -0.1f, 0.1f);
         }
-        return m.Build("Lane marks");
+        for (var d = solidFrom + 3f; d + 3f <= solidTo - 1f; d += 6f)
+        {
+            Stripe(m.Near, d, d + 3f, -0.1f, 0.1f);
+        }
+        return (m.Near.Build("Lane marks"), m.Far.Build("Lane marks far"));
 
         void Zebra(float a, float b)
         {
             for (var x = -half + 0.9f; x + 0.5f <= half - 0.6f; x += 1.1f)
             {
-                Stripe(a, b, x, x + 0.5f);
+                Stripe(m.Near, a, b, x, x + 0.5f);
             }
         }
 
-        void Stripe(float a, float b, float left, float right)
+        void Stripe(SceneryMesh mesh, float a, float b, float left, float right)
         {
             Vector3 At(float along, float across) => alongX ? new Vector3(along, PaintHeight, across) : new Vector3(across, PaintHeight, along);
-            m.Quad(0, At(a, left), At(b, left), At(b, right), At(a, right), Vector3.UnitY, CityColours.Paint);
+            mesh.Quad(0, At(a, left), At(b, left), At(b, right), At(a, right), Vector3.UnitY, CityColours.Paint);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Farestage.Content.City;
 /// Raises a building's mesh from its plan, in its own space (the footprint's centre on the pavement at the
 /// origin): each wall one quad, with its windows set just proud of it floor by floor; the windows that light up
 /// at night in layers of their own; balconies, shop fronts and awnings on the street side only, plain walls where
-/// the building backs onto its neighbours.
+/// the building backs onto its neighbours. Its far mesh comes from the same steps, so colours and lit windows agree.
 /// </summary>
 internal static class FacadeBuilder
 {
@@ -19,11 +19,15 @@ internal static class FacadeBuilder
 
     private const float Coping = 0.45f;
 
-    /// <summary>The mesh and the box of its walls (the part the bus can hit), centre and size in the building's space.</summary>
-    public static (Mesh Mesh, Vector3 Centre, Vector3 Size) Build(BuildingPlan plan)
+    /// <summary>
+    /// The mesh, its plain massing for far off (the same walls, roof and glow, the windows of a floor merged
+    /// into runs, no balconies or awning undersides), and the box of its walls (the part the bus can hit),
+    /// centre and size in the building's space.
+    /// </summary>
+    public static (Mesh Mesh, Mesh FarMesh, Vector3 Centre, Vector3 Size) Build(BuildingPlan plan)
     {
         var random = new Random(plan.Seed);
-        var mesh = new SceneryMesh(3);
+        var mesh = new SceneryPair(3);
         var half = plan.Size * 0.5f;
         var height = plan.Kind switch
         {
@@ -33,7 +37,7 @@ internal static class FacadeBuilder
             BuildingKind.Tower => Tower(mesh, half, random),
             _ => Hall(mesh, plan, half, random),
         };
-        return (mesh.Build($"Building {plan.Kind}"), new Vector3(0f, height * 0.5f, 0f), new Vector3(plan.Size.X, height, plan.Size.Y));
+        return (mesh.Near.Build($"Building {plan.Kind}"), mesh.Far.Build($"Building {plan.Kind} far"), new Vector3(0f, height * 0.5f, 0f), new Vector3(plan.Size.X, height, plan.Size.Y));
     }
 
     /// <summary>One wall: where it starts (its bottom left seen from outside), which way is right, and how wide it is.</summary>
@@ -57,7 +61,7 @@ internal static class FacadeBuilder
         ];
     }
 
-    private static float Offices(SceneryMesh mesh, BuildingPlan plan, Vector2 half, Random random)
+    private static float Offices(SceneryPair mesh, BuildingPlan plan, Vector2 half, Random random)
     {
         const float lobby = 4.6f;
         const float floor = 3.6f;
@@ -90,7 +94,7 @@ internal static class FacadeBuilder
         return top + Coping;
     }
 
-    private static float Flats(SceneryMesh mesh, BuildingPlan plan, Vector2 half, Random random)
+    private static float Flats(SceneryPair mesh, BuildingPlan plan, Vector2 half, Random random)
     {
         const float ground = 3.2f;
         const float floor = 3f;
@@ -124,7 +128,7 @@ internal static class FacadeBuilder
         return top + Coping;
     }
 
-    private static float Shops(SceneryMesh mesh, BuildingPlan plan, Vector2 half, Random random)
+    private static float Shops(SceneryPair mesh, BuildingPlan plan, Vector2 half, Random random)
     {
         const float ground = 4.2f;
         const float floor = 3f;
@@ -152,7 +156,7 @@ internal static class FacadeBuilder
         return top + Coping;
     }
 
-    private static float Tower(SceneryMesh mesh, Vector2 half, Random random)
+    private static float Tower(SceneryPair mesh, Vector2 half, Random random)
     {
         const float floor = 3.6f;
         const float lobby = 5f;
@@ -193,7 +197,7 @@ internal static class FacadeBuilder
         return y;
     }
 
-    private static float Hall(SceneryMesh mesh, BuildingPlan plan, Vector2 half, Random random)
+    private static float Hall(SceneryPair mesh, BuildingPlan plan, Vector2 half, Random random)
     {
         const float podium = 1.2f;
         const float body = 11f;
@@ -220,7 +224,7 @@ internal static class FacadeBuilder
             for (var c = 0; c < columns; c++)
             {
                 var at = wall.At((c + 0.5f) * wall.Width / columns, podium) - normal * 0.6f;
-                mesh.Column(Body, at, 0.45f, body, 8, CityColours.Coping);
+                mesh.Column(Body, at, 0.45f, body, 8, CityColours.Coping, farSides: 4);
             }
             // The entablature the columns carry, across the whole front.
             var mid = wall.At(wall.Width * 0.5f, podium + body + 0.5f) - normal * (portico * 0.5f - 0.1f);
@@ -236,10 +240,10 @@ internal static class FacadeBuilder
         return podium + body + Coping;
     }
 
-    private static void Plain(SceneryMesh mesh, Wall wall, float y, float height, Color colour) =>
+    private static void Plain(SceneryPair mesh, Wall wall, float y, float height, Color colour) =>
         mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, height, colour);
 
-    private static void CopingBand(SceneryMesh mesh, Wall wall, float y, Color colour) =>
+    private static void CopingBand(SceneryPair mesh, Wall wall, float y, Color colour) =>
         mesh.Panel(Body, wall.At(0f, y), wall.Right, wall.Width, Coping, colour);
 
     /// <summary>
@@ -247,23 +251,52 @@ internal static class FacadeBuilder
     /// first in the mesh, so the wall behind them fails the depth test instead of being shaded twice): far
     /// fewer triangles than cutting every window out of the wall.
     /// </summary>
+    private static void Pane(SceneryPair mesh, int layer, Wall wall, float x, float y, float width, float height, Color colour)
+    {
+        Pane(mesh.Near, layer, wall, x, y, width, height, colour);
+        Pane(mesh.Far, layer, wall, x, y, width, height, colour);
+    }
+
     private static void Pane(SceneryMesh mesh, int layer, Wall wall, float x, float y, float width, float height, Color colour) =>
         mesh.Panel(layer, wall.At(x, y) + wall.Normal * Proud, wall.Right, width, height, colour);
 
     private const float Proud = 0.04f;
 
-    /// <summary>A floor of windows across the wall, one a bay, each lit or dark for the night.</summary>
-    private static void WindowRow(SceneryMesh mesh, Wall wall, float y, float sill, float window, Color glass, float lit, Random random)
+    /// <summary>
+    /// A floor of windows across the wall, one a bay, each lit or dark for the night; from far off, neighbouring
+    /// windows alike are one pane from the first one's left edge to the last one's right.
+    /// </summary>
+    private static void WindowRow(SceneryPair mesh, Wall wall, float y, float sill, float window, Color glass, float lit, Random random)
     {
         const float bay = 3.4f;
         var windowWidth = MathF.Min(1.6f, bay * 0.5f);
         var bays = Math.Max(1, (int)(wall.Width / bay));
         var step = wall.Width / bays;
+        var runStart = 0;
+        var runLit = false;
         for (var b = 0; b < bays; b++)
         {
             var on = random.NextSingle() < lit;
-            Pane(mesh, on ? Glow : Body, wall, (b + 0.5f) * step - windowWidth * 0.5f, y + sill, windowWidth, window,
+            Pane(mesh.Near, on ? Glow : Body, wall, (b + 0.5f) * step - windowWidth * 0.5f, y + sill, windowWidth, window,
                 on ? CityColours.Vary(glass, random, 0.1f) : CityColours.Shade(glass, 0.85f));
+            if (b == 0)
+            {
+                runLit = on;
+            }
+            else if (on != runLit)
+            {
+                FarRun(b);
+                runStart = b;
+                runLit = on;
+            }
+        }
+        FarRun(bays);
+
+        void FarRun(int end)
+        {
+            var left = (runStart + 0.5f) * step - windowWidth * 0.5f;
+            var right = (end - 0.5f) * step + windowWidth * 0.5f;
+            Pane(mesh.Far, runLit ? Glow : Body, wall, left, y + sill, right - left, window, runLit ? glass : CityColours.Shade(glass, 0.85f));
         }
     }
 
@@ -271,7 +304,7 @@ internal static class FacadeBuilder
     /// An office floor: over a stone spandrel, a band of glass, window-sized panes lit or dark; neighbouring
     /// panes alike are one quad, so a long dark band costs no more than a short one.
     /// </summary>
-    private static void Band(SceneryMesh mesh, Wall wall, float y, float height, Color glass, float lit, Random random)
+    private static void Band(SceneryPair mesh, Wall wall, float y, float height, Color glass, float lit, Random random)
     {
         var spandrel = height * 0.4f;
         var panes = Math.Max(1, (int)(wall.Width / 2.4f));
@@ -293,7 +326,7 @@ internal static class FacadeBuilder
     }
 
     /// <summary>A tall glazed ground floor inside stone corners and a head: glass bays, some lit at night.</summary>
-    private static void Lobby(SceneryMesh mesh, Wall wall, float height, Color glass, Random random)
+    private static void Lobby(SceneryPair mesh, Wall wall, float height, Color glass, Random random)
     {
         const float corner = 1.2f;
         const float head = 0.8f;
@@ -311,9 +344,10 @@ internal static class FacadeBuilder
 
     /// <summary>
     /// Balconies on every other window bay of one floor: solid-fronted boxes, drawn as their front, sides and
-    /// underside only (the back is against the wall; the top shows only from above, where the map sees the floor).
+    /// underside only (the back is against the wall; the top shows only from above, where the map sees the floor);
+    /// from far off, their fronts alone.
     /// </summary>
-    private static void Balconies(SceneryMesh mesh, Wall wall, float y, Color front)
+    private static void Balconies(SceneryPair mesh, Wall wall, float y, Color front)
     {
         const float bay = 3.4f;
         const float depth = 1.1f;
@@ -329,14 +363,14 @@ internal static class FacadeBuilder
             var left = wall.At((b + 0.5f) * step - width * 0.5f, y);
             var right = left + wall.Right * width;
             mesh.Panel(Body, left + out_, wall.Right, width, height, front);
-            mesh.Quad(Body, left, left + out_, left + out_ + up, left + up, -wall.Right, CityColours.Shade(front, 0.85f));
-            mesh.Quad(Body, right, right + out_, right + out_ + up, right + up, wall.Right, CityColours.Shade(front, 0.85f));
-            mesh.Quad(Body, left, right, right + out_, left + out_, -Vector3.UnitY, CityColours.Coping);
+            mesh.Near.Quad(Body, left, left + out_, left + out_ + up, left + up, -wall.Right, CityColours.Shade(front, 0.85f));
+            mesh.Near.Quad(Body, right, right + out_, right + out_ + up, right + up, wall.Right, CityColours.Shade(front, 0.85f));
+            mesh.Near.Quad(Body, left, right, right + out_, left + out_, -Vector3.UnitY, CityColours.Coping);
         }
     }
 
     /// <summary>Shop units across the ground floor: glass fronts lit at night, a sign band each, and striped awnings.</summary>
-    private static void ShopFronts(SceneryMesh mesh, Wall wall, float height, Color wallColour, Random random)
+    private static void ShopFronts(SceneryPair mesh, Wall wall, float height, Color wallColour, Random random)
     {
         const float riser = 0.45f;
         const float glassTop = 3f;
@@ -367,13 +401,13 @@ internal static class FacadeBuilder
             }
             var cloth = CityColours.Vary(accent, random, 0.1f);
             mesh.Quad(Body, a, b, b + drop, a + drop, slope, cloth);
-            mesh.Quad(Body, a, b, b + drop, a + drop, -slope, CityColours.Shade(cloth, 0.7f));
-            mesh.Panel(Body, a + drop + new Vector3(0f, -0.3f, 0f), wall.Right, unit - pier, 0.3f, cloth);
+            mesh.Near.Quad(Body, a, b, b + drop, a + drop, -slope, CityColours.Shade(cloth, 0.7f));
+            mesh.Near.Panel(Body, a + drop + new Vector3(0f, -0.3f, 0f), wall.Right, unit - pier, 0.3f, cloth);
         }
     }
 
     /// <summary>The flat roof, with a plant room or a water tank on some.</summary>
-    private static void Roof(SceneryMesh mesh, Vector2 half, float y, Random random, bool plant)
+    private static void Roof(SceneryPair mesh, Vector2 half, float y, Random random, bool plant)
     {
         mesh.Quad(Body, new Vector3(-half.X, y, -half.Y), new Vector3(half.X, y, -half.Y), new Vector3(half.X, y, half.Y),
             new Vector3(-half.X, y, half.Y), Vector3.UnitY, CityColours.Roof);

@@ -30,10 +30,12 @@ internal static class StreetFurniture
     public static void Build(World world, CityLayout layout, Random random)
     {
         var palette = CityPalette.Of(world);
-        var lamp = LampMesh();
+        var (lamp, farLamp) = LampMeshes();
         var bench = BenchMesh();
+        // A bench is a few pixels from far off: nothing there.
+        var farBench = new SceneryMesh().Build("Bench far");
         var pool = PoolMesh();
-        var trees = Enumerable.Range(0, 4).Select(i => TreeMesh(new Random(i * 7 + 1))).ToArray();
+        var trees = Enumerable.Range(0, 4).Select(i => TreeMeshes(new Random(i * 7 + 1))).ToArray();
         for (var bx = 0; bx < layout.Blocks; bx++)
         {
             for (var bz = 0; bz < layout.Blocks; bz++)
@@ -50,7 +52,7 @@ internal static class StreetFurniture
                     // "Along" turns with the side, so facing sides of a street have their lamps on opposite halves: staggered.
                     const float lampAt = 8f;
                     var post = Place(world, Lamp, lamp, [palette.Scenery, palette.StreetLamps], kerb - outward * LampBack + along * lampAt, heading,
-                        new Bounds(new Vector3(-0.12f, 0f, -0.12f), new Vector3(0.12f, LampHeight, 0.12f)));
+                        new Bounds(new Vector3(-0.12f, 0f, -0.12f), new Vector3(0.12f, LampHeight, 0.12f)), farLamp);
                     // Its light on the ground: a part of the lamp, so it goes when a bus stop takes the lamp away.
                     var light = Piece.Attach(post, pool, palette.LampLightPool, new Vector3(0f, -CityStreets.Kerb, LampBack));
                     light.Name = LampLight;
@@ -60,37 +62,49 @@ internal static class StreetFurniture
                     if (kind is BlockKind.Shops or BlockKind.Downtown && random.Next(3) != 0)
                     {
                         Place(world, Bench, bench, [palette.Scenery], kerb - outward * BenchBack - along * lampAt * 0.6f, heading,
-                            new Bounds(new Vector3(-1.1f, 0f, -0.35f), new Vector3(1.6f, 1f, 0.35f)));
+                            new Bounds(new Vector3(-1.1f, 0f, -0.35f), new Vector3(1.6f, 1f, 0.35f)), farBench);
                     }
                     if (kind is BlockKind.Flats or BlockKind.Park || (kind == BlockKind.Shops && random.Next(2) == 0))
                     {
-                        Place(world, Tree, trees[random.Next(trees.Length)], [palette.Scenery], kerb - outward * TreeBack - along * lampAt,
-                            random.NextSingle() * 360f, new Bounds(new Vector3(-0.2f, 0f, -0.2f), new Vector3(0.2f, 3f, 0.2f)));
+                        var (tree, farTree) = trees[random.Next(trees.Length)];
+                        Place(world, Tree, tree, [palette.Scenery], kerb - outward * TreeBack - along * lampAt,
+                            random.NextSingle() * 360f, new Bounds(new Vector3(-0.2f, 0f, -0.2f), new Vector3(0.2f, 3f, 0.2f)), farTree);
                     }
                 }
             }
         }
     }
 
-    /// <summary>One thing on the pavement at <paramref name="at"/>, turned so its front faces <paramref name="heading"/>.</summary>
-    public static GameObject Place(World world, string name, Mesh mesh, Material[] materials, Vector3 at, float heading, Bounds solid)
+    /// <summary>
+    /// One thing on the pavement at <paramref name="at"/>, turned so its front faces <paramref name="heading"/>,
+    /// shown as <paramref name="farMesh"/> from far off if it has one.
+    /// </summary>
+    public static GameObject Place(World world, string name, Mesh mesh, Material[] materials, Vector3 at, float heading, Bounds solid, Mesh? farMesh = null)
     {
         var go = new GameObject(name, world) { IsStatic = true };
         go.Transform.SetPositionAndRotation(at + Vector3.UnitY * CityStreets.Kerb, Rotations.Euler(0f, heading, 0f));
-        go.AddComponent<MeshFilter>().Mesh = mesh;
+        var filter = go.AddComponent<MeshFilter>();
+        filter.Mesh = mesh;
+        filter.FarMesh = farMesh;
         go.AddComponent<MeshRenderer>().Materials = materials;
         Obstacle.Make(go, solid);
         return go;
     }
 
-    /// <summary>A post with an arm reaching out over the road (+Z) and a lantern under its end: the lantern lights up.</summary>
-    private static Mesh LampMesh()
+    /// <summary>
+    /// A post with an arm reaching out over the road (+Z) and a lantern under its end: the lantern lights up.
+    /// From far off the post is under a pixel wide, so only the lantern stays, to glow down the street at night.
+    /// </summary>
+    private static (Mesh Near, Mesh Far) LampMeshes()
     {
-        var m = new SceneryMesh(2);
-        m.Box(0, new Vector3(0f, LampHeight * 0.5f, 0f), new Vector3(0.16f, LampHeight, 0.16f), CityColours.LampPost);
-        m.Box(0, new Vector3(0f, LampHeight + 0.05f, 0.8f), new Vector3(0.1f, 0.1f, 1.5f), CityColours.LampPost);
-        m.Box(1, new Vector3(0f, LampHeight - 0.03f, 1.6f), new Vector3(0.34f, 0.16f, 0.6f), Color.White, SceneryMesh.LeaveOut.Top);
-        return m.Build("Street lamp");
+        var m = new SceneryPair(2);
+        m.Near.Box(0, new Vector3(0f, LampHeight * 0.5f, 0f), new Vector3(0.16f, LampHeight, 0.16f), CityColours.LampPost);
+        m.Near.Box(0, new Vector3(0f, LampHeight + 0.05f, 0.8f), new Vector3(0.1f, 0.1f, 1.5f), CityColours.LampPost);
+        foreach (var mesh in new[] { m.Near, m.Far })
+        {
+            mesh.Box(1, new Vector3(0f, LampHeight - 0.03f, 1.6f), new Vector3(0.34f, 0.16f, 0.6f), Color.White, SceneryMesh.LeaveOut.Top);
+        }
+        return (m.Near.Build("Street lamp"), m.Far.Build("Street lamp far"));
     }
 
     /// <summary>
@@ -138,23 +152,29 @@ internal static class StreetFurniture
         return m.Build("Bench");
     }
 
-    /// <summary>A tree: a trunk and a crown of two or three leafy balls.</summary>
-    public static Mesh TreeMesh(Random random)
+    /// <summary>A tree: a trunk and a crown of two or three leafy balls; from far off, the trunk and a coarser main crown.</summary>
+    public static (Mesh Near, Mesh Far) TreeMeshes(Random random)
     {
-        var m = new SceneryMesh();
+        var m = new SceneryPair(1);
         var height = 2.6f + random.NextSingle() * 1.2f;
-        m.Box(0, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.24f, height, 0.24f), CityColours.Trunk, SceneryMesh.LeaveOut.Bottom | SceneryMesh.LeaveOut.Top);
+        foreach (var mesh in new[] { m.Near, m.Far })
+        {
+            mesh.Box(0, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.24f, height, 0.24f), CityColours.Trunk, SceneryMesh.LeaveOut.Bottom | SceneryMesh.LeaveOut.Top);
+        }
         var leaves = CityColours.Pick(CityColours.Leaves, random);
         var crown = 1.8f + random.NextSingle() * 0.6f;
         // A faceted crown of two stacked cones' worth of faces, and on some a smaller one leaning out.
-        m.Ball(0, new Vector3(0f, height + crown * 0.6f, 0f), new Vector3(crown, crown * 1.1f, crown), 6, leaves);
+        var centre = new Vector3(0f, height + crown * 0.6f, 0f);
+        var radii = new Vector3(crown, crown * 1.1f, crown);
+        m.Near.Ball(0, centre, radii, 6, leaves);
+        m.Far.Ball(0, centre, radii, 4, leaves);
         if (random.Next(3) == 0)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var r = crown * 0.6f;
-            m.Ball(0, new Vector3(MathF.Sin(angle) * crown * 0.6f, height + crown * 0.3f, MathF.Cos(angle) * crown * 0.6f),
+            m.Near.Ball(0, new Vector3(MathF.Sin(angle) * crown * 0.6f, height + crown * 0.3f, MathF.Cos(angle) * crown * 0.6f),
                 new Vector3(r, r, r), 5, CityColours.Vary(leaves, random, 0.12f));
         }
-        return m.Build("Tree");
+        return (m.Near.Build("Tree"), m.Far.Build("Tree far"));
     }
 }

@@ -29,6 +29,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextures textures = new();
     private readonly StaticBatcher batcher;
+    private readonly DetailChoice detail = new();
     private readonly SceneLighting lighting = new();
     private readonly List<Camera> targetCameras = [];
     private readonly List<Camera> screenCameras = [];
@@ -271,6 +272,10 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         var eye = camera.Transform.Position;
         foreach (var batch in batcher.Batches)
         {
+            if (!detail.Draws(batch, eye))
+            {
+                continue;
+            }
             var batchDistance = DistanceTo(batch.Bounds, eye);
             if (Fogged(batch.Bounds, batchDistance, eye, fogEnd) || !frustum.Intersects(batch.Bounds))
             {

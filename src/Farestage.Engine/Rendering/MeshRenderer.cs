@@ -43,6 +43,9 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public float CullDistance { get; set; }
 
+    /// <summary>The filter's mesh for far off, if it has one (see <see cref="MeshFilter.FarMesh"/>).</summary>
+    public Mesh? FarMesh => GetComponent<MeshFilter>()?.FarMesh;
+
     /// <summary>The box around the drawn mesh in world space (a point at the object when it has none).</summary>
     public Bounds WorldBounds
     {

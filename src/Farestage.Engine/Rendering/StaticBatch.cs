@@ -7,11 +7,13 @@ namespace Farestage.Engine.Rendering;
 /// </summary>
 public sealed class StaticBatch
 {
-    internal StaticBatch(Material material, Mesh mesh, int pieceCount)
+    internal StaticBatch(Material material, Mesh mesh, int pieceCount, BatchDetail detail)
     {
         Material = material;
         Mesh = mesh;
         PieceCount = pieceCount;
+        Detail = detail;
+        Region = mesh.Bounds;
     }
 
     public Material Material { get; }
@@ -20,6 +22,15 @@ public sealed class StaticBatch
     public Mesh Mesh { get; }
 
     public Bounds Bounds => Mesh.Bounds;
+
+    /// <summary>Whether it is the detailed or the far set of its area's geometry, or geometry with no far form.</summary>
+    public BatchDetail Detail { get; }
+
+    /// <summary>
+    /// The box round all of its area's geometry that has a far form, near and far sets alike: the distance to it
+    /// picks the set, so the two sets of an area always switch together.
+    /// </summary>
+    public Bounds Region { get; internal set; }
 
     /// <summary>How many sub-meshes of renderers went into it.</summary>
     public int PieceCount { get; }

@@ -7,22 +7,28 @@ namespace Farestage.Engine.Rendering;
 /// <see cref="MeshRenderer"/>) into a few large world-space meshes, each under a vertex cap. Geometry is grouped
 /// by material and by square areas of the map (so culling can skip what is out of view); opaque materials that
 /// differ only in colour share a batch, their colours baked into the vertices, so a street of differently
-/// painted houses costs one draw call. It remembers which renderers it took in, so the renderer skips them, and
-/// notices when the static set changes (a renderer switched off or on, a new material list, mesh or position, a
-/// material's settings), so the caller can build again.
+/// painted houses costs one draw call. Renderers with a far mesh give each area a second set, drawn in place of
+/// the detailed one when the area is far from the eye. It remembers which renderers it took in, so the renderer
+/// skips them, and notices when the static set changes (a renderer switched off or on, a new material list, mesh
+/// or position, a material's settings), so the caller can build again.
 /// </summary>
 public sealed class StaticBatcher
 {
     /// <summary>The most a batch may hold: 16-bit indices, so one upload chunk per batch.</summary>
     public const int DefaultMaxVertices = GlSpace.MaxChunkVertices;
 
-    /// <summary>Side of the square areas batches are split by, in metres; 0 or less keeps one area.</summary>
-    public const float DefaultCellSize = 128f;
+    /// <summary>
+    /// Side of the square areas batches are split by, in metres; 0 or less keeps one area. About a city block:
+    /// smaller areas cull and switch to their far set closer to what is in view, at more draw calls.
+    /// </summary>
+    public const float DefaultCellSize = 64f;
 
     private readonly World world;
     private readonly int maxVertices;
     private readonly float cellSize;
     private readonly HashSet<MeshRenderer> covered = [];
+    private readonly Dictionary<MeshRenderer, (int X, int Z)> regions = [];
+    private readonly Dictionary<(int X, int Z), Bounds> regionBounds = [];
     private readonly List<Seen> seen = [];
     private readonly List<StaticBatch> batches = [];
     private readonly Dictionary<Material, MaterialState> bakedMaterials = new(ReferenceEqualityComparer.Instance);
@@ -69,7 +75,7 @@ public sealed class StaticBatcher
             foreach (var s in seen)
             {
                 if (!s.Renderer.GameObject.IsStatic || s.Renderer.Transform.Version != s.TransformVersion ||
-                    (s.Mesh is not null && s.Mesh.Version != s.MeshVersion))
+                    (s.Mesh is not null && s.Mesh.Version != s.MeshVersion) || (s.FarMesh is not null && s.FarMesh.Version != s.FarMeshVersion))
                 {
                     return true;
                 }
@@ -99,6 +105,7 @@ public sealed class StaticBatcher
     public void Rebuild()
     {
         covered.Clear();
+        regions.Clear();
         seen.Clear();
         builtAtChange = RenderRegistry.Of(world).StaticChanges;
         batches.Clear();
@@ -113,13 +120,55 @@ public sealed class StaticBatcher
                 continue;
             }
             var mesh = r.Mesh;
-            seen.Add(new Seen(r, mesh, mesh?.Version ?? 0, r.Transform.Version));
-            if (mesh is null || mesh.VertexCount == 0 || !FitsInBatches(mesh))
+            var far = r.FarMesh;
+            seen.Add(new Seen(r, mesh, mesh?.Version ?? 0, r.Transform.Version, far, far?.Version ?? 0));
+            if (mesh is null || mesh.VertexCount == 0 || !FitsInBatches(mesh) || (far is not null && !FitsInBatches(far)))
             {
                 continue;
             }
             var matrix = r.Transform.LocalToWorldMatrix;
             var cell = CellOf(mesh.Bounds.Transform(matrix).Center);
+            if (far is null)
+            {
+                AddPiece(r, mesh, matrix, cell, BatchDetail.Always);
+            }
+            else
+            {
+                // Both forms go to the area of the detailed one, so the area switches as one.
+                AddPiece(r, mesh, matrix, cell, BatchDetail.Near);
+                AddPiece(r, far, matrix, cell, BatchDetail.Far);
+                regions[r] = cell;
+            }
+            covered.Add(r);
+        }
+        var areas = new Dictionary<(int X, int Z), Bounds>();
+        var batchAreas = new List<(StaticBatch Batch, (int X, int Z) Cell)>();
+        foreach (var b in planned)
+        {
+            if (b.VertexCount > 0)
+            {
+                var batch = b.Build(batches.Count, remap);
+                batches.Add(batch);
+                if (batch.Detail != BatchDetail.Always)
+                {
+                    areas[b.Cell] = areas.TryGetValue(b.Cell, out var area) ? area.Encapsulate(batch.Bounds) : batch.Bounds;
+                    batchAreas.Add((batch, b.Cell));
+                }
+            }
+        }
+        foreach (var (batch, cell) in batchAreas)
+        {
+            batch.Region = areas[cell];
+        }
+        regionBounds.Clear();
+        foreach (var (cell, area) in areas)
+        {
+            regionBounds[cell] = area;
+        }
+        Version++;
+
+        void AddPiece(MeshRenderer r, Mesh mesh, Matrix4x4 matrix, (int X, int Z) cell, BatchDetail detail)
+        {
             var piece = new Piece(mesh, matrix);
             if (remap.Length < mesh.VertexCount)
             {
@@ -129,26 +178,36 @@ public sealed class StaticBatcher
             {
                 var material = r.MaterialFor(s);
                 bakedMaterials[material] = MaterialState.Of(material);
-                var key = new BatchKey(MaterialLook.Of(material), cell.X, cell.Z);
+                var key = new BatchKey(MaterialLook.Of(material), cell.X, cell.Z, detail);
                 var used = piece.UsedVertices(s, remap);
+                if (used == 0)
+                {
+                    continue;
+                }
                 if (!open.TryGetValue(key, out var builder) || builder.VertexCount + used > maxVertices)
                 {
-                    builder = new Builder(material);
+                    builder = new Builder(material, detail, cell);
                     open[key] = builder;
                     planned.Add(builder);
                 }
                 builder.Add(piece, s, material, used);
             }
-            covered.Add(r);
         }
-        foreach (var b in planned)
+    }
+
+    /// <summary>
+    /// The box whose distance picks the detailed or the far form of a renderer that has both (the same box as
+    /// its batches' <see cref="StaticBatch.Region"/>); false for a renderer with one form or none batched.
+    /// </summary>
+    public bool TryGetRegion(MeshRenderer renderer, out Bounds region)
+    {
+        if (regions.TryGetValue(renderer, out var cell))
         {
-            if (b.VertexCount > 0)
-            {
-                batches.Add(b.Build(batches.Count, remap));
-            }
+            region = regionBounds[cell];
+            return true;
         }
-        Version++;
+        region = default;
+        return false;
     }
 
     private bool FitsInBatches(Mesh mesh)
@@ -166,9 +225,9 @@ public sealed class StaticBatcher
     private (int X, int Z) CellOf(Vector3 p) =>
         cellSize > 0f ? ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize)) : (0, 0);
 
-    private readonly record struct BatchKey(MaterialLook Look, int X, int Z);
+    private readonly record struct BatchKey(MaterialLook Look, int X, int Z, BatchDetail Detail);
 
-    private readonly record struct Seen(MeshRenderer Renderer, Mesh? Mesh, int MeshVersion, int TransformVersion);
+    private readonly record struct Seen(MeshRenderer Renderer, Mesh? Mesh, int MeshVersion, int TransformVersion, Mesh? FarMesh, int FarMeshVersion);
 
     /// <summary>One renderer's mesh with its placement in the world.</summary>
     private sealed class Piece
@@ -215,8 +274,10 @@ public sealed class StaticBatcher
     /// of growing lists would otherwise churn the large-object heap. Its first material gives the look, with the
     /// colour left to the vertices.
     /// </summary>
-    private sealed class Builder(Material first)
+    private sealed class Builder(Material first, BatchDetail detail, (int X, int Z) cell)
     {
+        public (int X, int Z) Cell => cell;
+
         private readonly bool bakeColors = !first.IsTransparent;
         private readonly List<Part> parts = [];
         private int indexCount;
@@ -295,7 +356,7 @@ public sealed class StaticBatcher
             {
                 material = first;
             }
-            return new StaticBatch(material, batchMesh, parts.Count);
+            return new StaticBatch(material, batchMesh, parts.Count, detail);
         }
     }
 }

@@ -115,6 +115,54 @@ public sealed class StaticBatcherTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_with_a_far_mesh_give_their_area_a_far_set_that_takes_turns_with_the_detailed_one()
+    {
+        // Area (0, 0): a house with a lighter far form beside a post with one form; area (1, 0): a bench with nothing far off.
+        var house = Scenery.Box(world, new Vector3(2, 0, 2), brick);
+        house.GetComponent<MeshFilter>()!.FarMesh = Mesh.Plane(1, 1);
+        var post = Scenery.Box(world, new Vector3(6, 0, 6), stone);
+        var bench = Scenery.Box(world, new Vector3(15, 0, 5), stone);
+        bench.GetComponent<MeshFilter>()!.FarMesh = new Mesh("Nothing");
+
+        var batcher = new StaticBatcher(world, cellSize: 10f);
+        batcher.Rebuild();
+
+        var always = Assert.Single(batcher.Batches, b => b.Detail == BatchDetail.Always);
+        Assert.Equal(BoxVertices, always.Mesh.VertexCount);
+        var near = batcher.Batches.Where(b => b.Detail == BatchDetail.Near).OrderBy(b => b.Bounds.Min.X).ToArray();
+        var far = Assert.Single(batcher.Batches, b => b.Detail == BatchDetail.Far);
+        Assert.Equal(2, near.Length);
+        Assert.Equal(4, far.Mesh.VertexCount);
+        // The house's two sets switch together: one box round both, which the bare loop can ask for too.
+        Assert.Equal(near[0].Region, far.Region);
+        Assert.True(batcher.TryGetRegion(house, out var region) && region == far.Region);
+        Assert.False(batcher.TryGetRegion(post, out _));
+        Assert.True(batcher.Covers(house) && batcher.Covers(bench));
+
+        var choice = new DetailChoice { FarFrom = 50f };
+        (Vector3 Eye, bool HouseFar)[] eyes =
+        [
+            (new Vector3(2, 0, 2), false),
+            (new Vector3(1.5f - 50f + 0.01f, 0, 2), false),
+            (new Vector3(1.5f - 50f, 0, 2), true),
+            (new Vector3(2, 0, 400), true),
+        ];
+        foreach (var (eye, houseFar) in eyes)
+        {
+            Assert.True(choice.Draws(always, eye));
+            Assert.Equal(!houseFar, choice.Draws(near[0], eye));
+            Assert.Equal(houseFar, choice.Draws(far, eye));
+        }
+        // Far off, the bench's area draws nothing at all.
+        Assert.False(choice.Draws(near[1], new Vector3(2, 0, 400)));
+
+        Assert.False(batcher.IsStale);
+        house.GetComponent<MeshFilter>()!.FarMesh = null;
+        Assert.True(batcher.Refresh());
+        Assert.DoesNotContain(batcher.Batches, b => b.Detail == BatchDetail.Far);
+    }
+
+    [Fact]
     public void A_mirroring_scale_keeps_the_baked_faces_pointing_out()
     {
         Scenery.Box(world, Vector3.Zero, brick, scale: new Vector3(-1, 1, 1));
