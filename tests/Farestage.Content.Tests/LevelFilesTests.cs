@@ -31,6 +31,8 @@ public sealed class LevelFilesTests(LevelFilesTests.Ground ground) : IClassFixtu
         { "walker with no route", "level-01.json: pickUp.luggageRoute: missing: the walker has no route" },
         { "turn with no voice", "level-01.json: route[2]: a right turn with no 'Turn_Right' voice in the 100 m before it" },
         { "zone off its route", "level-01.json: zones[0]: zone 'Map_Indicat' is 131 m off the route" },
+        { "unknown event", "level-01.json: events[0]: unknown event 'tolls' (one of speedSign, toll, southCrossing, northCrossing, fuel, factoryGate, depotGate)" },
+        { "event off its route", "level-01.json: events[0]: the route does not pass the toll" },
     };
 
     [Theory]
@@ -70,6 +72,12 @@ public sealed class LevelFilesTests(LevelFilesTests.Ground ground) : IClassFixtu
             case "zone off its route":
                 zones[0]!["at"]!["street"] = 8;
                 break;
+            case "unknown event":
+                level["events"] = new JsonArray("tolls");
+                break;
+            case "event off its route":
+                level["events"] = new JsonArray("toll");
+                break;
         }
         var file = System.Text.Json.JsonSerializer.Deserialize(level.ToJsonString(), LevelFolder.TypeInfo)!;
         var faults = LevelValidator.Check("level-01.json", file, ground.Value);
@@ -95,6 +103,42 @@ public sealed class LevelFilesTests(LevelFilesTests.Ground ground) : IClassFixtu
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static TheoryData<int, string[], string[]> EventZones => new()
+    {
+        // Every toll lane is paid, whichever the driver picks.
+        { 2, [Tags.Toll1, Tags.Toll2, Tags.Toll3, Tags.Toll4, Tags.Toll1Off, Tags.Toll4Off], [Tags.Crossing1] },
+        // West over the south crossing and back east over the north one: only the zones facing that way.
+        { 3, [Tags.Crossing1, Tags.Crossing4], [Tags.Crossing2, Tags.Crossing3, Tags.Toll1] },
+        { 15, [Tags.Crossing2, Tags.Crossing3], [Tags.Crossing1, Tags.Crossing4] },
+        { 6, [Tags.FactoryGateZone], [Tags.Gates] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventZones))]
+    public void A_level_lays_the_zones_of_the_events_its_route_meets(int number, string[] present, string[] absent)
+    {
+        using var rig = new GamePlayRig();
+        rig.Load(number);
+        var tags = rig.Manager.levels[number - 1].GetComponentsInChildren<Farestage.Engine.Physics.BoxCollider>(includeInactive: true)
+            .Where(c => c.IsTrigger).Select(c => c.GameObject.Tag).ToList();
+        Assert.Superset(present.ToHashSet(), tags.ToHashSet());
+        Assert.Empty(absent.Intersect(tags));
+    }
+
+    [Fact]
+    public void Of_the_two_filling_stations_a_level_lays_the_pumps_its_route_passes()
+    {
+        using var rig = new GamePlayRig();
+        // Level 4 goes west past the station west of the spurs, level 8 past the one east of them.
+        foreach (var (number, side) in new[] { (4, -1f), (8, 1f) })
+        {
+            rig.Load(number);
+            var pumps = rig.Manager.levels[number - 1].GetComponentsInChildren<Farestage.Engine.Physics.BoxCollider>(includeInactive: true)
+                .Where(c => c.GameObject.Tag == Tags.FuelFilling).ToList();
+            Assert.Equal(side, MathF.Sign(Assert.Single(pumps).Transform.Position.X));
         }
     }
 

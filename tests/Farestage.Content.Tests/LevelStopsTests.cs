@@ -18,7 +18,7 @@ public sealed class LevelStopsTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
-    public void Every_level_has_one_pick_up_and_one_drop_off_stop_with_everything_their_people_need()
+    public void Every_level_has_one_pick_up_and_one_drop_off_stop_or_finish_with_everything_their_people_need()
     {
         for (var level = 1; level <= GameLimits.PlayableLevels; level++)
         {
@@ -29,7 +29,9 @@ public sealed class LevelStopsTests : IDisposable
             Assert.Same(rig.Manager.Vehicles[bus - 1], driven.GameObject);
 
             Assert.True(rig.World.FindAllWithTag(Tags.Pick).Length == 1, $"{where}: not one pick-up zone");
-            Assert.True(rig.World.FindAllWithTag(Tags.Drop).Length == 1, $"{where}: not one drop-off zone");
+            // A route through a yard gate ends at its finish line instead.
+            var dropOff = rig.World.FindAllWithTag(Tags.Drop).Length == 1;
+            Assert.True(dropOff != (rig.World.FindAllWithTag(Tags.Finish).Length == 1), $"{where}: not one drop-off zone or else one finish");
 
             var boarding = driven.Passengers;
             Assert.True(boarding.Count > 0, $"{where}: nobody boards");
@@ -53,12 +55,15 @@ public sealed class LevelStopsTests : IDisposable
             var inspection = officer.MoveToW[officer.MoveToW.Count - 6].Transform.Position;
             Assert.InRange(Vector3.Distance(handOver, inspection), 0.8f, 2f);
 
-            Assert.True(driven.Passengers_R is { ActiveSelf: false }, $"{where}: the alighting group shows before the drop-off");
-            Assert.NotEmpty(driven.Passengers_Return);
-            Assert.All(driven.Passengers_Return, p => Assert.True(p.GetComponent<WayPointScript2>()!.MoveToW.Count >= 1));
+            if (dropOff)
+            {
+                Assert.True(driven.Passengers_R is { ActiveSelf: false }, $"{where}: the alighting group shows before the drop-off");
+                Assert.NotEmpty(driven.Passengers_Return);
+                Assert.All(driven.Passengers_Return, p => Assert.True(p.GetComponent<WayPointScript2>()!.MoveToW.Count >= 1));
+            }
 
             var start = rig.Manager.currentPosition[level - 1].Position;
-            Assert.True(OnAStreet(start), $"{where}: the start marker at {start} is off the streets");
+            Assert.True(OnAStreet(start), $"{where}: the start marker at {start} is off the streets and the ring road");
             var hull = driven.GetComponent<BoxCollider>()!.Bounds;
             var solid = rig.World.FindAll<BoxCollider>().FirstOrDefault(c =>
                 !c.IsTrigger && c.GameObject.ActiveInHierarchy && c.GameObject != driven.GameObject && c.AttachedRigidbody is null &&
@@ -88,7 +93,7 @@ public sealed class LevelStopsTests : IDisposable
 
     /// <summary>Over one of the city's street surfaces.</summary>
     private bool OnAStreet(Vector3 p) =>
-        rig.World.Objects.Where(o => o.Name == "Street" && o.ActiveInHierarchy).Any(street =>
+        rig.World.Objects.Where(o => o.Name is "Street" or "Ring road" or "Ring spur" && o.ActiveInHierarchy).Any(street =>
         {
             var half = street.GetComponent<MeshFilter>()!.Mesh!.Bounds.Size * 0.5f;
             var at = street.Transform.Position;

@@ -22,6 +22,9 @@ public sealed class CityPalette : IWorldSystem
     public Material Steel { get; } = new("Steel", new Color(0.55f, 0.57f, 0.6f));
     public Material DarkSteel { get; } = new("Dark steel", new Color(0.16f, 0.17f, 0.19f));
     public Material Glass { get; } = new("Window glass", new Color(0.32f, 0.45f, 0.55f));
+
+    /// <summary>Glass to see someone through: a booth's windows.</summary>
+    public Material ClearGlass { get; } = new("Clear glass", new Color(0.6f, 0.75f, 0.85f, 0.28f));
     public Material White { get; } = new("White paint", new Color(0.94f, 0.94f, 0.92f));
     public Material Red { get; } = new("Red paint", new Color(0.8f, 0.12f, 0.1f));
     public Material Yellow { get; } = new("Safety yellow", new Color(0.96f, 0.76f, 0.1f));

@@ -44,6 +44,9 @@ public static class CityTraffic
 
     private const float WheelRadius = 0.36f;
 
+    private const float CarDrawDistance = 250f;
+    private const float WheelDrawDistance = 80f;
+
     /// <summary>How far ahead of its nose a car watches for the bus.</summary>
     private const float Watch = 8f;
 
@@ -117,6 +120,9 @@ public static class CityTraffic
         var control = car.AddComponent<TrafficControl>();
         control.Collect = GamePlaySounds.Of(world).Horn;
         control.Wheels = wheels;
+        // Far off a car is a few pixels and its wheels less, but each part costs a draw.
+        Piece.DrawWithin(car, CarDrawDistance);
+        wheels.ForEach(wheel => Piece.DrawWithin(wheel, WheelDrawDistance));
         return car;
     }
 

@@ -67,13 +67,14 @@ public static class GamePlayScene
         var mirror = new RenderTexture(400, 240) { Name = "Left Mirror" };
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
         buses.ForEach(bus => BusFinish.FitDriven(bus.Root, buses.IndexOf(bus)));
-        var routes = LevelBuilder.Build(world, city, [.. LevelFolder.Default.Levels.Select(l => l.Level).OrderBy(l => l.Number)]);
+        var roadside = Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
+        var routes = LevelBuilder.Build(world, city, [.. LevelFolder.Default.Levels.Select(l => l.Level).OrderBy(l => l.Number)],
+            Roadside.RoadEventZones.Of(roadside));
         foreach (var hitch in buses.Select(b => b.Root.GetComponentInChildren<Attach_Trailer>(includeInactive: true)!))
         {
             hitch.Default = routes.Select(r => r.Trailer).ToList();
             hitch.Config = routes.Select(r => r.Hitched).ToList();
         }
-        Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
 
         var rc = new GameObject(nameof(GameManager.Rc_Cam), world) { Tag = Camera.MainCameraTag };
         var lens = rc.AddComponent<Camera>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Content.City;
+using Farestage.Content.Roadside;
 using Farestage.Content.Stops;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
@@ -12,7 +13,7 @@ namespace Farestage.Content.Levels;
 /// Turns level files into the gameplay scene's level roots: the city's bus stops the levels use (in every
 /// level), and one root a level at the origin, inactive until chosen, holding its start marker, its route (a
 /// "Route" object whose children are the route's points in order), its pick-up stop and drop-off stop or finish
-/// zone, its road zones, "People" release points, rest stop with the offer before it, delivery point and
+/// zone, its road zones and road events' zones, "People" release points, rest stop with the offer before it, delivery point and
 /// trailer, and the checkpoint markers the route shows one at a time, in the order the route reaches them.
 /// </summary>
 public static class LevelBuilder
@@ -22,7 +23,8 @@ public static class LevelBuilder
     /// <summary>A level's pieces: its root, start marker, checkpoint parent, pick-up stop, and its trailer standing loose and hitched (placeholders where it has none).</summary>
     public sealed record Built(GameObject Root, Transform Start, Transform CheckPoints, StopBuilder.Built PickUp, GameObject Trailer, GameObject Hitched);
 
-    public static List<Built> Build(World world, CityLayout city, IReadOnlyList<LevelFile> levels)
+    /// <summary>The levels' roots; <paramref name="events"/> holds where each road event's zones lie at the roadside.</summary>
+    public static List<Built> Build(World world, CityLayout city, IReadOnlyList<LevelFile> levels, IReadOnlyDictionary<RoadEvent, List<RoadEventZone>> events)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(levels);
@@ -33,7 +35,7 @@ public static class LevelBuilder
         var built = new List<Built>(levels.Count);
         for (var i = 0; i < levels.Count; i++)
         {
-            built.Add(Level(world, city, levels[i], i));
+            built.Add(Level(world, city, levels[i], i, events));
         }
         return built;
     }
@@ -52,7 +54,7 @@ public static class LevelBuilder
         }
     }
 
-    private static Built Level(World world, CityLayout city, LevelFile level, int i)
+    private static Built Level(World world, CityLayout city, LevelFile level, int i, IReadOnlyDictionary<RoadEvent, List<RoadEventZone>> events)
     {
         var root = new GameObject($"levels {i}", world);
         root.SetActive(false);
@@ -92,13 +94,14 @@ public static class LevelBuilder
             end = Marked(world, Zone(root, city, Tags.Finish, level.Finish!, null));
         }
 
-        foreach (var zone in level.Zones ?? [])
+        var zones = (level.Zones ?? []).Select(zone => Zone(root, city, zone.Tag!, zone.At!, zone.Width)).ToList();
+        foreach (var name in level.Events ?? [])
         {
-            var go = Zone(root, city, zone.Tag!, zone.At!, zone.Width);
-            if (zone.Tag is Tags.Gates or Tags.FactoryGateZone)
-            {
-                milestones.Add((line.Nearest(go.Transform.Position).Along, Marked(world, go)));
-            }
+            zones.AddRange(LevelEvents.Met(LevelEvents.Parse(name)!.Value, line, events).Select(z => EventZone(root, z)));
+        }
+        foreach (var go in zones.Where(z => z.Tag is Tags.Gates or Tags.FactoryGateZone))
+        {
+            milestones.Add((line.Nearest(go.Transform.Position).Along, Marked(world, go)));
         }
         foreach (var spot in level.People ?? [])
         {
@@ -151,6 +154,17 @@ public static class LevelBuilder
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;
+        return go;
+    }
+
+    private static GameObject EventZone(GameObject root, RoadEventZone zone)
+    {
+        var go = Child(root, zone.Tag);
+        go.Tag = zone.Tag;
+        go.Transform.SetPositionAndRotation(zone.Centre + Vector3.UnitY * (zone.Size.Y * 0.5f), Rotations.Euler(0f, zone.Heading, 0f));
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = zone.Size;
         return go;
     }
 

@@ -16,6 +16,9 @@ public sealed class LevelFile
     public DropOffData? DropOff { get; init; }
     public SpotData? Finish { get; init; }
     public List<ZoneData>? Zones { get; init; }
+
+    /// <summary>The road events the route meets, by name ("toll", "southCrossing", ...), each laid at its scenery.</summary>
+    public List<string>? Events { get; init; }
     public List<JunctionData>? RedLights { get; init; }
     public List<SpotData>? People { get; init; }
     public SpotData? Trailer { get; init; }

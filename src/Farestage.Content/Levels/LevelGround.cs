@@ -35,6 +35,9 @@ public sealed class LevelGround
 
     public int FewestSeats { get; private set; }
 
+    /// <summary>Where each road event's zones lie at the roadside.</summary>
+    public IReadOnlyDictionary<RoadEvent, List<RoadEventZone>> Events { get; private set; } = new Dictionary<RoadEvent, List<RoadEventZone>>();
+
     public static LevelGround Build(IEnumerable<LevelFile> levels)
     {
         ArgumentNullException.ThrowIfNull(levels);
@@ -45,6 +48,7 @@ public sealed class LevelGround
             var city = CityBuilder.Build(w);
             ground = new LevelGround(city);
             var roadside = RoadsideBuilder.Build(w, city);
+            ground.Events = RoadEventZones.Of(roadside);
             foreach (var door in levels.SelectMany(SafeBays).Distinct())
             {
                 BusStopBuilder.Build(w, city, door);

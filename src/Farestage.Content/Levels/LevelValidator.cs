@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Farestage.Content.City;
 using Farestage.Content.GamePlay;
+using Farestage.Content.Roadside;
 using Farestage.Engine;
 using Farestage.Game.Core;
 using Farestage.Game.Level;
@@ -160,6 +161,13 @@ public static class LevelValidator
                     Fault($"zones[{i}].tag", $"'{tag}' has a field of its own, not a place in the zone list");
                 }
                 Spot($"zones[{i}].at", zone.At);
+            }
+            for (var i = 0; i < (l.Events?.Count ?? 0); i++)
+            {
+                if (LevelEvents.Parse(l.Events![i]) is null)
+                {
+                    Fault($"events[{i}]", $"unknown event '{l.Events[i]}' (one of {string.Join(", ", Enum.GetValues<RoadEvent>().Select(LevelEvents.Name))})");
+                }
             }
             for (var i = 0; i < (l.People?.Count ?? 0); i++)
             {
@@ -339,6 +347,18 @@ public static class LevelValidator
             if (l.Delivery is { } delivery)
             {
                 Road("delivery", "Delivery point", delivery, null);
+            }
+
+            for (var i = 0; i < (l.Events?.Count ?? 0); i++)
+            {
+                var met = LevelEvents.Met(LevelEvents.Parse(l.Events![i])!.Value, route, ground.Events);
+                // The lanes the route takes are checked as zones of its own; a toll's lanes beside it stand in the plaza.
+                var taken = met.Where(z => route.Nearest(z.Centre).Off <= OnRoute).ToList();
+                if (taken.Count == 0)
+                {
+                    Fault($"events[{i}]", $"the route does not pass the {l.Events[i]}{(met.Count > 0 ? $" (its nearest zone is {route.Nearest(met[0].Centre).Off:0} m off)" : "")}");
+                }
+                zones.AddRange(taken.Select(z => ($"events[{i}]", z.Tag, z.Centre, z.Heading, z.Size)));
             }
 
             var along = new List<(string Tag, float Along)>();

@@ -17,6 +17,9 @@ public static class PavementWalkers
     /// <summary>From the kerb's edge to a walker's middle: clear of the road, and of the buildings set back behind it.</summary>
     private const float FromKerb = 0.45f;
 
+    /// <summary>Beyond this a walker is a few pixels in the haze, and not worth its dozen draws.</summary>
+    public const float DrawDistance = 110f;
+
     public static List<GameObject> Build(World world, CityLayout layout, int count, Random random)
     {
         var walkers = new List<GameObject>(count);
@@ -40,6 +43,7 @@ public static class PavementWalkers
             mover.Speed = PersonBuilder.WalkSpeed * (0.85f + random.NextSingle() * 0.3f) * (i % 2 == 0 ? 1f : -1f);
             mover.StartDistance = random.NextSingle() * 160f;
             go.AddComponent<Civilians>().Death = FigureStates.Fall;
+            Piece.DrawWithin(go, DrawDistance);
             walkers.Add(go);
         }
         return walkers;

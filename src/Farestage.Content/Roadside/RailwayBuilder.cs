@@ -8,7 +8,7 @@ namespace Farestage.Content.Roadside;
 
 /// <summary>
 /// A double-track railway along Z at <c>x</c>, crossing two roads along X on the level. Each crossing has a
-/// concrete deck, a barrier on each side that lies across the road until raised, and a light post on each side
+/// concrete deck, a half barrier on each side that lies across its approach lane until raised, and a light post on each side
 /// with a red and a green lamp. The first train waits north of the crossings and runs south through both; the
 /// second waits south and runs north, a little slower, so each has passed by the time its crossing opens.
 /// </summary>
@@ -49,12 +49,15 @@ public static class RailwayBuilder
         foreach (var (z, red, green) in new[] { (crossingA, red1, green1), (crossingB, red2, green2) })
         {
             Parts.Slab(world, "Crossing deck", new Vector3(TrackApart + 7f, 0.36f, roadWidth), palette.Concrete, new Vector3(x, 0.18f, z));
-            // Barriers 1 and 2 east of the line, 3 and 4 west, each pivoting at the road's south kerb.
+            // Barriers 1 and 2 east of the line, closing the westbound lane; 3 and 4 west, closing the eastbound
+            // lane. Each is a half barrier from the kerb on its traffic's right, so a bus let through on one side
+            // never drives through the other side's arm.
             foreach (var side in new[] { 1f, -1f })
             {
                 var bx = x + side * (TrackApart * 0.5f + 4f);
                 var slot = side > 0 ? index : index + 2;
-                barriers[slot] = Barrier(world, palette, $"Barrier{slot + 1}", new Vector3(bx, 1.1f, z - roadWidth * 0.5f - 0.6f), roadWidth);
+                var kerb = new Vector3(bx, 1.1f, z + side * (roadWidth * 0.5f + 0.6f));
+                barriers[slot] = Barrier(world, palette, $"Barrier{slot + 1}", kerb, side > 0 ? 180f : 0f, roadWidth * 0.5f);
                 LightPost(world, palette, new Vector3(bx + side * 1.2f, 0f, z + side * (roadWidth * 0.5f + 1f)), side > 0 ? 90f : 270f, red, green);
             }
             index++;
@@ -103,12 +106,12 @@ public static class RailwayBuilder
 
     private static Vector3 LocalForward(float heading) => CityLayout.Forward(heading);
 
-    /// <summary>A striped arm lying across the road along +Z from its post, that rises when its animator is switched on.</summary>
-    private static GameObject Barrier(World world, CityPalette palette, string name, Vector3 pivotAt, float span)
+    /// <summary>A striped arm lying across the road from its post towards <paramref name="heading"/>, that rises when its animator is switched on.</summary>
+    private static GameObject Barrier(World world, CityPalette palette, string name, Vector3 pivotAt, float heading, float span)
     {
         Parts.Solid(world, "Barrier post", new Vector3(0.5f, 1.2f, 0.5f), palette.White, pivotAt - new Vector3(0f, 0.5f, 0f));
-        var pivot = Parts.Node(world, name, pivotAt);
-        var arm = Parts.Node(world, "Arm", pivotAt, parent: pivot);
+        var pivot = Parts.Node(world, name, pivotAt, heading);
+        var arm = Parts.Node(world, "Arm", pivotAt, heading, pivot);
         var pieces = (int)MathF.Ceiling(span / 1.2f);
         for (var k = 0; k < pieces; k++)
         {

@@ -46,7 +46,8 @@ public static class RestAreaBuilder
         var pick = Group(world, "Passengers_Rest_Pick", door, stepOff, Walkers);
 
         var inner = InnerRoom(world, palette, cafe - new Vector3(0f, 40f, 0f));
-        var outside = View(world, "Rest_Building_View", cafe + new Vector3(-16f, 3.2f, -24f), cafe + new Vector3(0f, 2f, 0f));
+        // From over the car park, where the coach standing in its bay is out of the picture.
+        var outside = View(world, "Rest_Building_View", cafe + new Vector3(15f, 3.6f, -21f), cafe + new Vector3(-1f, 2f, 0f));
         return new RestArea(inner, outside, drop, pick, bay);
     }
 

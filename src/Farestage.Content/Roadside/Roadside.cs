@@ -7,7 +7,8 @@ namespace Farestage.Content.Roadside;
 /// <summary>
 /// The road-event scenery of the shared city, as the bus controller and the level authors refer to it: the
 /// toll plaza, the railway, the rest area, both gates, the junction lights, the walkers, and where the
-/// fuel bay, the crossings and the toll lanes are for placing zones.
+/// fuel bays, the crossings and the toll lanes are for placing zones; <c>Ring</c> is how far the ring road's
+/// centre lines lie from the city's middle.
 /// </summary>
 public sealed record Roadside(
     TollPlaza Tolls,
@@ -18,6 +19,7 @@ public sealed record Roadside(
     IReadOnlyList<Traffic_light> Lights,
     IReadOnlyList<GameObject> Walkers,
     Vector3 TollPlaza,
-    Vector3 FuelBay,
+    IReadOnlyList<Vector3> FuelBays,
     Vector3 SpeedSign,
-    IReadOnlyList<Vector3> Crossings);
+    IReadOnlyList<Vector3> Crossings,
+    float Ring);

@@ -8,7 +8,7 @@ namespace Farestage.Content.Roadside;
 /// <summary>
 /// Lays the road events round the city, once for every level: a ring road 64 m outside the grid joined to it
 /// by spurs, with the toll plaza on its south side, the railway and its two crossings on the west spurs, the
-/// fuel station and a speed sign on the north side, the factory yard, the depot and the rest area on the
+/// fuel stations and a speed sign on the north side, the factory yard, the depot and the rest area on the
 /// east; traffic lights at four junctions of the grid, pedestrians on its pavements, and the spots tagged
 /// "People" where a held car may drive on.
 /// </summary>
@@ -49,8 +49,10 @@ public static class RoadsideBuilder
         var railX = -(edge + spurLength * 0.5f);
         var railway = RailwayBuilder.Build(world, railX, -ring + street, ring - street, spurA, spurB, street);
 
-        var fuelBay = FuelStationBuilder.Build(world, new Vector3(-150f, 0f, ring + street * 0.5f + 15f));
-        var sign = new Vector3(60f, 0f, ring - street * 0.5f - 1.2f);
+        // Two filling stations on the north side, one either side of the spurs, so a long route on either half finds one.
+        var fuelBays = new[] { -150f, 150f }.Select(x => FuelStationBuilder.Build(world, new Vector3(x, 0f, ring + street * 0.5f + 15f))).ToList();
+        // Between the north spurs, so a route can pass it on a short hop along the ring.
+        var sign = new Vector3(-10f, 0f, ring - street * 0.5f - 1.2f);
         SpeedSignBuilder.Build(world, sign, 270f);
 
         var yardX = ring + street * 0.5f + 3f;
@@ -74,8 +76,8 @@ public static class RoadsideBuilder
             PeopleSpot(world, light.Transform.Position + new Vector3(street * 0.5f + 0.6f, 0f, street * 0.5f + 0.6f));
         }
         var walkers = PavementWalkers.Build(world, layout, Pedestrians, random);
-        return new Roadside(tolls, railway, rest, gate, factoryGate, lights, walkers, tollAt, fuelBay, sign,
-            [new Vector3(railX, 0f, spurA), new Vector3(railX, 0f, spurB)]);
+        return new Roadside(tolls, railway, rest, gate, factoryGate, lights, walkers, tollAt, fuelBays, sign,
+            [new Vector3(railX, 0f, spurA), new Vector3(railX, 0f, spurB)], ring);
     }
 
     /// <summary>A short drive from the ring road's kerb to a yard gate.</summary>

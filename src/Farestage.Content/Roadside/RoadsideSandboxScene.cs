@@ -27,8 +27,6 @@ public static class RoadsideSandboxScene
         var crossing = roadside.Crossings[1];
         var light = roadside.Lights[0].Transform.Position;
         var street = city.StreetLine(5);
-        var walk = roadside.Walkers[0].GetComponent<Farestage.Engine.Paths.PathMover>()!;
-        var walker = walk.Path!.PositionAt(walk.StartDistance + 4f);
         var gate = roadside.Gate.Transform.Position;
         var show = new GameObject("Roadside Show", world).AddComponent<RoadsideShow>();
         show.Eye = camera.Transform;
@@ -45,10 +43,11 @@ public static class RoadsideSandboxScene
                 roadside.Railway.Train.GetComponent<Farestage.Engine.Animation.Animator>()!.Enabled = true;
                 roadside.Railway.RedLight.SetActive(true);
             }),
-            new("Fuel station", roadside.FuelBay + new Vector3(22f, 7f, -24f), roadside.FuelBay + new Vector3(0f, 2f, 4f)),
+            new("Fuel station", roadside.FuelBays[0] + new Vector3(22f, 7f, -24f), roadside.FuelBays[0] + new Vector3(0f, 2f, 4f)),
             new("Junction lights", light + new Vector3(-3f, 5f, -30f), light + new Vector3(0f, 3.5f, 0f)),
             new("Cars", new Vector3(street + 10f, 8f, -40f), new Vector3(street, 0f, 0f)),
-            new("Walkers", walker + new Vector3(7f, 3f, -9f), walker + new Vector3(0f, 1f, 0f)),
+            // Walkers move on before the camera comes, so it keeps up with one.
+            new("Walkers", new Vector3(6f, 4f, -8f), new Vector3(0f, 1f, 0f), Follow: roadside.Walkers[0].Transform),
             new("Depot gate", gate + new Vector3(-20f, 6f, -12f), gate + new Vector3(4f, 1f, 0f), () =>
                 roadside.Gate.GetComponent<Farestage.Engine.Animation.Animator>()!.Enabled = true),
             new("Rest area", roadside.Rest.Bay + new Vector3(-10f, 8f, -26f), roadside.Rest.Bay + new Vector3(12f, 2f, 18f)),

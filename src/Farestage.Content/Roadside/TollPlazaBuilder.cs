@@ -51,8 +51,13 @@ public static class TollPlazaBuilder
                 break;
             }
             var booth = new Vector3(centre.X - 1f, 0f, z);
-            Parts.Solid(world, "Toll booth", new Vector3(2.4f, 1.1f, 1.2f), palette.White, booth + new Vector3(0f, 0.85f, 0f));
-            Parts.Slab(world, "Toll booth glass", new Vector3(2.3f, 1.3f, 1.15f), palette.Glass, booth + new Vector3(0f, 2.05f, 0f));
+            Parts.Solid(world, "Toll booth", new Vector3(2.4f, 0.8f, 1.2f), palette.White, booth + new Vector3(0f, 0.7f, 0f));
+            // Clear panes between corner posts, so the attendant shows from the lane.
+            Parts.Slab(world, "Toll booth glass", new Vector3(2.3f, 1.6f, 1.15f), palette.ClearGlass, booth + new Vector3(0f, 1.9f, 0f));
+            foreach (var (cx, cz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            {
+                Parts.Slab(world, "Toll booth post", new Vector3(0.1f, 1.6f, 0.1f), palette.Green, booth + new Vector3(cx * 1.12f, 1.9f, cz * 0.55f));
+            }
             Parts.Slab(world, "Toll booth roof", new Vector3(2.6f, 0.2f, 1.35f), palette.Green, booth + new Vector3(0f, 2.8f, 0f));
 
             var attendant = PersonBuilder.Passenger(world, null, 40 + s);
@@ -62,6 +67,7 @@ public static class TollPlazaBuilder
             attendant.Root.Transform.EulerAngles = new Vector3(0f, 0f, 0f);
             attendant.Animator.SetBool(AnimatorParameters.Idle, true);
             attendant.Animator.Enabled = false;
+            Piece.DrawWithin(attendant.Root, PavementWalkers.DrawDistance);
 
             var pivot = Parts.Node(world, $"Toll barrier {s + 1}", new Vector3(centre.X + 2f, 1.05f, z + Island * 0.5f));
             Parts.Box(pivot, new Vector3(0.5f, 1.1f, 0.5f), palette.Yellow, new Vector3(0f, -0.5f, 0f));

@@ -12,8 +12,11 @@ public sealed class RoadsideShow : Behaviour
 
     private int shown = -1;
 
-    /// <summary>A place to look from and at, and what to start when the camera gets there.</summary>
-    public sealed record Sight(string Name, Vector3 From, Vector3 At, Action? Begin = null);
+    /// <summary>
+    /// A place to look from and at, and what to start when the camera gets there; with <c>Follow</c>, both are
+    /// offsets from that moving thing, which the camera keeps up with.
+    /// </summary>
+    public sealed record Sight(string Name, Vector3 From, Vector3 At, Action? Begin = null, Transform? Follow = null);
 
     protected override void Update()
     {
@@ -22,14 +25,18 @@ public sealed class RoadsideShow : Behaviour
             return;
         }
         var now = (int)(GameObject.World.Clock.Time / SightSeconds) % Sights.Count;
-        if (now == shown)
+        var sight = Sights[now];
+        if (now != shown)
+        {
+            shown = now;
+            sight.Begin?.Invoke();
+        }
+        else if (sight.Follow is null)
         {
             return;
         }
-        shown = now;
-        var sight = Sights[now];
-        Eye.Position = sight.From;
-        Eye.LookAt(sight.At, Vector3.UnitY);
-        sight.Begin?.Invoke();
+        var from = sight.Follow?.Position ?? Vector3.Zero;
+        Eye.Position = from + sight.From;
+        Eye.LookAt(from + sight.At, Vector3.UnitY);
     }
 }

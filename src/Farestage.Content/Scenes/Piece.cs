@@ -27,6 +27,16 @@ public static class Piece
         return go;
     }
 
+    /// <summary>Stops drawing every part of <paramref name="root"/> farther than <paramref name="metres"/> from the camera.</summary>
+    public static void DrawWithin(GameObject root, float metres)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            renderer.CullDistance = metres;
+        }
+    }
+
     /// <summary>
     /// One mesh of many placed and tinted parts (the tint goes into the vertex colours), so a figure or a row of
     /// seats that moves with its parent costs one draw instead of one a part.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Farestage.Content.City;
 using Farestage.Content.GamePlay;
+using Farestage.Content.Levels;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
 using Farestage.Engine.UI;
@@ -30,6 +31,12 @@ internal sealed class LevelRun
 
     private const int TriesPerStop = 3;
     private const float BlockedSeconds = 2.5f;
+
+    /// <summary>
+    /// Standing this long behind something in the way, the driver draws back: a traffic car the bus has touched
+    /// waits until the bus has left it, and drives on a few seconds after.
+    /// </summary>
+    private const float HeldBehindSeconds = 8f;
     private const float StopIdleSeconds = 120f;
     private const float BoardingWaitSeconds = 60f;
     private const float PressGapSeconds = 0.6f;
@@ -67,6 +74,8 @@ internal sealed class LevelRun
     private float lastHealth;
     private int frozenFrames;
     private float blockedFor;
+    private float heldBehindFor;
+    private float clearKmh = float.MaxValue;
     private double stopStartedAt;
     private double lastPressAt;
     private bool doorsOpen;
@@ -385,7 +394,14 @@ internal sealed class LevelRun
         }
         wanted = MathF.Min(wanted, RedLightSpeed(position, forward, speed));
         Go(position, forward, speed, target, wanted, reversing: false);
-        if (Blocked(speed))
+        heldBehindFor = clearKmh < 1f && MathF.Abs(speed) < 1f ? heldBehindFor + world.Clock.DeltaTime : 0f;
+        if (heldBehindFor > HeldBehindSeconds)
+        {
+            heldBehindFor = 0f;
+            phase = Phase.Unstick;
+            unstickFrom = along;
+        }
+        else if (Blocked(speed))
         {
             phase = Phase.Unstick;
             unstickFrom = along;
@@ -477,7 +493,8 @@ internal sealed class LevelRun
         if (!reversing)
         {
             bus.Gear = Gear.Drive;
-            wantedKmh = MathF.Min(wantedKmh, ClearSpeed(forward, speed));
+            clearKmh = ClearSpeed(forward, speed);
+            wantedKmh = MathF.Min(wantedKmh, clearKmh);
         }
         var tuning = bus.Tuning;
         var share = Math.Clamp(MathF.Abs(speed) / tuning.HighSpeedKmh, 0f, 1f);
@@ -594,6 +611,14 @@ internal sealed class LevelRun
         var heading = Heading();
         var vias = ViaPoints(start, heading);
         var centre = new List<Vector2>();
+        if (LevelRoute() is { Count: >= 2 } designed)
+        {
+            // The level's own route, its points already in the lane; on past its end so it does not stop short.
+            var points = designed;
+            var last = Vector2.Normalize(points[^1] - points[^2]);
+            points.Add(points[^1] + last * (ApproachRun + 10f));
+            return Projected(new RoutePlan(points), vias);
+        }
         if (CityPlan.Of(world).Layout is { } city)
         {
             var router = new StreetRouter([.. Enumerable.Range(0, city.Streets).Select(city.StreetLine)], CityLayout.Street);
@@ -612,8 +637,12 @@ internal sealed class LevelRun
             centre.Add(start);
             centre.AddRange(vias.Select(v => v.At));
         }
-        var points = RoutePlan.KeepRight(centre, CityLayout.Lane).ToList();
-        var plan = new RoutePlan(points);
+        return Projected(new RoutePlan(RoutePlan.KeepRight(centre, CityLayout.Lane)), vias);
+    }
+
+    /// <summary>Where each bay lies along the plan, in the order the vias reach them.</summary>
+    private static RoutePlan Projected(RoutePlan plan, List<Via> vias)
+    {
         var from = 0f;
         foreach (var via in vias)
         {
@@ -624,6 +653,17 @@ internal sealed class LevelRun
             }
         }
         return plan;
+    }
+
+    /// <summary>The points of the level's "Route", in order, or null when the level has none.</summary>
+    private List<Vector2>? LevelRoute()
+    {
+        var root = manager.levelnumber >= 0 && manager.levelnumber < manager.levels.Count ? manager.levels[manager.levelnumber] : null;
+        if (root?.Transform.Find(LevelBuilder.RouteName) is not { } points)
+        {
+            return null;
+        }
+        return [.. Enumerable.Range(0, points.ChildCount).Select(k => Ground(points.GetChild(k).Position))];
     }
 
     private readonly record struct Via(Vector2 At, Vector2 Heading, Goal? Bay);

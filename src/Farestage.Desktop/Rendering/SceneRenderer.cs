@@ -294,7 +294,8 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
             var model = renderer.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transform(model);
             var distance = DistanceTo(bounds, eye);
-            if (Fogged(bounds, distance, eye, fogEnd) || !frustum.Intersects(bounds))
+            if (Fogged(bounds, distance, eye, fogEnd) || (renderer.CullDistance > 0f && distance > renderer.CullDistance)
+                || !frustum.Intersects(bounds))
             {
                 Stats.Culled++;
                 continue;

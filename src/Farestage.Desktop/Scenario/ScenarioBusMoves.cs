@@ -24,7 +24,7 @@ public sealed class ScenarioBusMoves(World world)
     /// <summary>
     /// Puts the bus just before <paramref name="zone"/>, turned <paramref name="degrees"/> off the zone's own
     /// direction (heading and path alike), and drives it straight through the zone's middle until it is clear
-    /// past, frozen, or gets no further; it is left standing.
+    /// past, frozen, gets no further, or the zone hides itself as it fires; it is left standing.
     /// </summary>
     public void Enter(GameObject bus, Rigidbody body, GameObject zone, float degrees)
     {
@@ -48,7 +48,8 @@ public sealed class ScenarioBusMoves(World world)
         {
             var best = Along(bus, middle, way);
             var still = 0;
-            while (!bus.IsDestroyed && bus.ActiveInHierarchy && !body.IsKinematic && still < StuckFrames && Along(bus, middle, way) < pastAt)
+            while (!bus.IsDestroyed && bus.ActiveInHierarchy && zone.ActiveInHierarchy && !body.IsKinematic && still < StuckFrames
+                   && Along(bus, middle, way) < pastAt)
             {
                 world.StepFrames(1);
                 var along = Along(bus, middle, way);

@@ -37,6 +37,12 @@ public sealed class MeshRenderer : Behaviour
 
     public Mesh? Mesh => GetComponent<MeshFilter>()?.Mesh;
 
+    /// <summary>
+    /// Metres from a camera beyond which this is not drawn; 0 draws it as far as the camera sees. For small
+    /// moving things, which far off cover a few pixels but cost a draw each. Merged static scenery ignores it.
+    /// </summary>
+    public float CullDistance { get; set; }
+
     /// <summary>The filter's mesh for far off, if it has one (see <see cref="MeshFilter.FarMesh"/>).</summary>
     public Mesh? FarMesh => GetComponent<MeshFilter>()?.FarMesh;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Farestage.Content.Levels;
 
 namespace Farestage.Desktop.Tests.Autopilot;
 
@@ -14,13 +15,16 @@ public sealed class AllLevelsTests
         var levels = lines.Where(l => l.StartsWith("{\"level\"", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.True(run.ExitCode == 0, run.StandardOutput + run.StandardError);
         Assert.Equal(48, levels.Count);
+        var files = LevelFolder.Default.Levels.ToDictionary(l => l.Level.Number!.Value, l => l.Level);
         foreach (var level in levels)
         {
             var said = level.GetRawText();
             Assert.True(level.GetProperty("outcome").GetString() == "won", said);
             Assert.True(level.GetProperty("timeLeft").GetInt32() > 60, said);
             Assert.True(level.GetProperty("health").GetSingle() > 0f, said);
-            Assert.Equal(2, level.GetProperty("stopsMade").GetInt32());
+            // The pick-up, the drop-off unless a finish line ends the route, and the rest stop where there is one.
+            var file = files[level.GetProperty("level").GetInt32()];
+            Assert.True((file.DropOff is null ? 1 : 2) + (file.Rest is null ? 0 : 1) == level.GetProperty("stopsMade").GetInt32(), said);
             Assert.Equal(0, level.GetProperty("scriptErrors").GetInt32());
         }
         Assert.Contains("\"won\":48", lines[^1]);

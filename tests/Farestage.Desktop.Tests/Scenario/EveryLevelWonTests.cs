@@ -50,6 +50,20 @@ public sealed class EveryLevelWonTests : IDisposable
                     Tags.Drop => DropOff(level),
                     Tags.MapHint => [$"enter {tag}", "expect timescale == 0", "command Out"],
                     Tags.MirrorHint => [$"enter {tag}", "expect timescale == 0", "command Mirror_On"],
+                    // Held at the arm until the barrier lifts or the train has gone.
+                    Tags.Toll1 or Tags.Toll2 or Tags.Toll3 or Tags.Toll4 => [$"enter {tag}", "expect frozen true", "wait 6", "expect frozen false"],
+                    Tags.Crossing1 or Tags.Crossing2 or Tags.Crossing3 or Tags.Crossing4 => [$"enter {tag}", "expect frozen true", "wait 10", "expect frozen false"],
+                    // Coupling the trailer holds the bus a moment.
+                    Tags.Joint => [$"enter {tag}", "expect frozen true", "wait 1.1", "expect frozen false"],
+                    Tags.FuelFilling => [$"enter {tag}", "wait 1.1", "expect active GameManager.Fuel_Panel true", "command Cancel"],
+                    Tags.Rest => [$"enter {tag}", "expect frozen true", "wait 24", "expect frozen false"],
+                    // The yard's delivery point lies a few metres inside the gate: its panel holds the game until answered.
+                    Tags.Gates or Tags.FactoryGateZone when Delivers(level) =>
+                    [
+                        $"enter {tag}", "press throttle", "wait 2", "release throttle", "expect active GameManager.Delivery_Panel true",
+                        "expect timescale == 0", "command Deliver", "expect timescale == 1",
+                    ],
+                    Tags.Finish => [$"enter {tag}", "expect active GameManager.WinPanel true", $"expect key LevelUnlocked{level + 1} == 1"],
                     _ => [$"enter {tag}", "expect timescale == 1"],
                 });
             }
@@ -58,17 +72,22 @@ public sealed class EveryLevelWonTests : IDisposable
         }
     }
 
-    /// <summary>The tags of the active level's zones, in the order its route reaches them.</summary>
+    /// <summary>The tags of the active level's zones on its route, in the order the route reaches them (a toll's other lanes stand beside it).</summary>
     private List<string> ZonesInRouteOrder(int level)
     {
         var root = world.FindAll<Farestage.Game.Level.GameManager>().Single().levels[level - 1];
         var points = root.Transform.Find(LevelBuilder.RouteName)!;
         var route = new RouteLine(Enumerable.Range(0, points.ChildCount).Select(k => points.GetChild(k).Position));
         return [.. root.GetComponentsInChildren<Collider>()
-            .Where(c => c.IsTrigger && Array.IndexOf(LevelValidator.KnownTags, c.GameObject.Tag) >= 0 && c.GameObject.Tag != Tags.People)
-            .Select(c => (c.GameObject.Tag, route.Nearest(c.GameObject.Transform.Position).Along))
-            .OrderBy(z => z.Along).Select(z => z.Tag)];
+            .Where(c => c.IsTrigger && Array.IndexOf(LevelValidator.KnownTags, c.GameObject.Tag) >= 0 && c.GameObject.Tag is not (Tags.People or Tags.Untagged))
+            .Select(c => (c.GameObject.Tag, Near: route.Nearest(c.GameObject.Transform.Position)))
+            .Where(z => z.Near.Off <= LevelValidator.OnRoute)
+            .OrderBy(z => z.Near.Along).Select(z => z.Tag)];
     }
+
+    private bool Delivers(int level) =>
+        world.FindAll<Farestage.Game.Level.GameManager>().Single().levels[level - 1]
+            .GetComponentsInChildren<OfferZone>(includeInactive: true).Any(o => o.Offer == OfferZone.Kind.Delivery);
 
     private static string[] PickUp(int boarding) =>
     [
