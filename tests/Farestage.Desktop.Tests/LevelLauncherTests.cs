@@ -9,26 +9,21 @@ namespace Farestage.Desktop.Tests;
 
 public sealed class LevelLauncherTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly World world = new() { RethrowScriptErrors = true };
-    private readonly KeyValueStore store;
+    private readonly GameWorld game = new();
+
+    private World world => game.World;
+
+    private KeyValueStore store => game.Store;
 
     public LevelLauncherTests()
     {
-        store = KeyValueStore.Open(folder.Path);
-        world.Store = store;
-        SceneCatalog.RegisterAll(world.Scenes);
         // The player's own choice: level 5 on bus 2, with bus 3 bought as well.
         store.SetInt(SavedKeys.LevelNo, 5);
         store.SetInt(SavedKeys.VehicleNo, 2);
         store.SetInt(SavedKeys.VehiclePurchased(3), 1);
     }
 
-    public void Dispose()
-    {
-        world.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private GameManager Manager => world.FindAll<GameManager>().Single();
 

@@ -4,7 +4,6 @@ using Farestage.Desktop.Autopilot;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
-using Farestage.Engine.Store;
 using Farestage.Game.Core;
 using Farestage.Game.Level;
 
@@ -13,20 +12,11 @@ namespace Farestage.Desktop.Tests.Autopilot;
 /// <summary>The built-in driver plays a level headless from a fresh save, first-run tutorial included.</summary>
 public sealed class AutopilotTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly World world = new() { RethrowScriptErrors = true };
+    private readonly GameWorld game = new();
 
-    public AutopilotTests()
-    {
-        world.Store = KeyValueStore.Open(folder.Path);
-        SceneCatalog.RegisterAll(world.Scenes);
-    }
+    private World world => game.World;
 
-    public void Dispose()
-    {
-        world.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Wins_level_1_by_its_turns_stopping_in_both_bays_and_answering_the_tutorial_and_hints()

@@ -3,7 +3,6 @@ using Farestage.Content.Levels;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
-using Farestage.Engine.Store;
 using Farestage.Game.Bus;
 using Farestage.Game.Core;
 
@@ -12,21 +11,11 @@ namespace Farestage.Desktop.Tests.Scenario;
 /// <summary>Every playable level is won headless through its zones in the order its route reaches them, the stops' buttons pressed in the order they become usable.</summary>
 public sealed class EveryLevelWonTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly World world = new() { RethrowScriptErrors = true };
+    private readonly GameWorld game = new();
 
-    public EveryLevelWonTests()
-    {
-        world.Store = KeyValueStore.Open(folder.Path);
-        SceneCatalog.RegisterAll(world.Scenes);
-        Truck_Control.ins = null;
-    }
+    private World world => game.World;
 
-    public void Dispose()
-    {
-        world.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Every_level_is_won_through_its_zones_in_route_order()

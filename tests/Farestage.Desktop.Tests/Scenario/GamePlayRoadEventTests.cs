@@ -1,7 +1,6 @@
 using Farestage.Content;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
-using Farestage.Engine.Store;
 using Farestage.Game.Bus;
 
 namespace Farestage.Desktop.Tests.Scenario;
@@ -18,21 +17,11 @@ public sealed class GamePlayRoadEventTests : IDisposable
         wait 1
         """;
 
-    private readonly TempFolder folder = new();
-    private readonly World world = new() { RethrowScriptErrors = true };
+    private readonly GameWorld game = new();
 
-    public GamePlayRoadEventTests()
-    {
-        world.Store = KeyValueStore.Open(folder.Path);
-        SceneCatalog.RegisterAll(world.Scenes);
-        Truck_Control.ins = null;
-    }
+    private World world => game.World;
 
-    public void Dispose()
-    {
-        world.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string, int, string> Events => new()
     {

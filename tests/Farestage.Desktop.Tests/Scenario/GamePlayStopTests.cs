@@ -1,7 +1,6 @@
 using Farestage.Content;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
-using Farestage.Engine.Store;
 using Farestage.Game.Bus;
 
 namespace Farestage.Desktop.Tests.Scenario;
@@ -9,21 +8,11 @@ namespace Farestage.Desktop.Tests.Scenario;
 /// <summary>The bus commands in the real GamePlay scene of level 1, with the game's own hooks, at the level's own pick-up stop.</summary>
 public sealed class GamePlayStopTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly World world = new() { RethrowScriptErrors = true };
+    private readonly GameWorld game = new();
 
-    public GamePlayStopTests()
-    {
-        world.Store = KeyValueStore.Open(folder.Path);
-        SceneCatalog.RegisterAll(world.Scenes);
-        Truck_Control.ins = null;
-    }
+    private World world => game.World;
 
-    public void Dispose()
-    {
-        world.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Entering_the_pick_up_bay_holds_the_bus_under_the_door_camera_whose_view_widens_on_the_officers_signal()

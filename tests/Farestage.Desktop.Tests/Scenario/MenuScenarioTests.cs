@@ -1,7 +1,6 @@
 using Farestage.Content;
 using Farestage.Desktop.Scenario;
 using Farestage.Engine;
-using Farestage.Engine.Store;
 using Farestage.Game.Core;
 using Farestage.Game.Frontend;
 
@@ -10,20 +9,11 @@ namespace Farestage.Desktop.Tests.Scenario;
 /// <summary>The scenario commands that work the menu as a player would: click, type, call with arguments, command.</summary>
 public sealed class MenuScenarioTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly World world = new() { RethrowScriptErrors = true };
+    private readonly GameWorld game = new();
 
-    public MenuScenarioTests()
-    {
-        world.Store = KeyValueStore.Open(folder.Path);
-        SceneCatalog.RegisterAll(world.Scenes);
-    }
+    private World world => game.World;
 
-    public void Dispose()
-    {
-        world.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private (int Code, string[] Output) Run(string script)
     {
