@@ -180,20 +180,6 @@ internal sealed class SceneryMesh(int layers = 1)
     }
 
     /// <summary>Wound so the face normal agrees with <paramref name="outward"/>, as the engine reads it.</summary>
-    private void Triangle(int layer, int a, int b, int c, Vector3 outward)
-    {
-        var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-        var list = triangles[layer];
-        list.Add(a);
-        if (Vector3.Dot(face, outward) >= 0f)
-        {
-            list.Add(b);
-            list.Add(c);
-        }
-        else
-        {
-            list.Add(c);
-            list.Add(b);
-        }
-    }
+    private void Triangle(int layer, int a, int b, int c, Vector3 outward) =>
+        MeshBuilder.AddWound(triangles[layer], positions, a, b, c, outward);
 }

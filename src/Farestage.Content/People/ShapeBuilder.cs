@@ -141,24 +141,8 @@ internal sealed class ShapeBuilder
     }
 
     /// <summary>Winds the triangle so its face points away from <paramref name="inside"/>.</summary>
-    private void Triangle(int a, int b, int c, Vector3 inside)
-    {
-        var pa = positions[a];
-        var face = Vector3.Cross(positions[b] - pa, positions[c] - pa);
-        var outward = (pa + positions[b] + positions[c]) / 3f - inside;
-        if (Vector3.Dot(face, outward) >= 0f)
-        {
-            indices.Add(a);
-            indices.Add(b);
-            indices.Add(c);
-        }
-        else
-        {
-            indices.Add(a);
-            indices.Add(c);
-            indices.Add(b);
-        }
-    }
+    private void Triangle(int a, int b, int c, Vector3 inside) =>
+        MeshBuilder.AddWound(indices, positions, a, b, c, (positions[a] + positions[b] + positions[c]) / 3f - inside);
 
     private void Place(int first, Matrix4x4 place)
     {

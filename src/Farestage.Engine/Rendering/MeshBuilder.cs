@@ -22,18 +22,26 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds the triangle in the order that makes its face normal agree with <paramref name="outward"/>.</summary>
-    public void Triangle(int a, int b, int c, Vector3 outward)
+    public void Triangle(int a, int b, int c, Vector3 outward) => AddWound(indices, positions, a, b, c, outward);
+
+    /// <summary>
+    /// Appends triangle <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/> of <paramref name="positions"/>
+    /// to <paramref name="indices"/>, wound so its face normal agrees with <paramref name="outward"/>: the one
+    /// winding rule for every mesh built in code.
+    /// </summary>
+    public static void AddWound(List<int> indices, IReadOnlyList<Vector3> positions, int a, int b, int c, Vector3 outward)
     {
+        ArgumentNullException.ThrowIfNull(indices);
+        ArgumentNullException.ThrowIfNull(positions);
         var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+        indices.Add(a);
         if (Vector3.Dot(face, outward) >= 0f)
         {
-            indices.Add(a);
             indices.Add(b);
             indices.Add(c);
         }
         else
         {
-            indices.Add(a);
             indices.Add(c);
             indices.Add(b);
         }
