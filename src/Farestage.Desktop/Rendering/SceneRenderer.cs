@@ -276,7 +276,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
             {
                 continue;
             }
-            var batchDistance = DistanceTo(batch.Bounds, eye);
+            var batchDistance = batch.Bounds.DistanceTo(eye);
             if (Fogged(batch.Bounds, batchDistance, eye, fogEnd) || !frustum.Intersects(batch.Bounds))
             {
                 Stats.Culled++;
@@ -293,7 +293,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
             }
             var model = renderer.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transform(model);
-            var distance = DistanceTo(bounds, eye);
+            var distance = bounds.DistanceTo(eye);
             if (Fogged(bounds, distance, eye, fogEnd) || (renderer.CullDistance > 0f && distance > renderer.CullDistance)
                 || !frustum.Intersects(bounds))
             {
@@ -309,9 +309,6 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     }
 
     private static bool Fogged(Bounds box, float distance, Vector3 eye, float fogEnd) => distance >= fogEnd && box.Max.Y <= eye.Y;
-
-    /// <summary>From the eye to the nearest point of the box (0 inside it).</summary>
-    private static float DistanceTo(Bounds box, Vector3 eye) => Vector3.Distance(eye, Vector3.Clamp(eye, box.Min, box.Max));
 
     private void DrawSubMesh(EngineMesh mesh, int subMesh, EngineMaterial material, Matrix4x4 model)
     {

@@ -31,6 +31,9 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         return new Bounds(min, max);
     }
 
+    /// <summary>From <paramref name="point"/> to the nearest point of the box; 0 inside it.</summary>
+    public float DistanceTo(Vector3 point) => Vector3.Distance(point, Vector3.Clamp(point, Min, Max));
+
     public Bounds Encapsulate(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     public bool Contains(Vector3 point) =>

@@ -21,5 +21,5 @@ public sealed class DetailChoice
     };
 
     /// <summary>From the eye to the nearest point of the area's box (0 inside it) at least <see cref="FarFrom"/>.</summary>
-    public bool IsFar(Bounds region, Vector3 eye) => Vector3.Distance(eye, Vector3.Clamp(eye, region.Min, region.Max)) >= FarFrom;
+    public bool IsFar(Bounds region, Vector3 eye) => region.DistanceTo(eye) >= FarFrom;
 }
