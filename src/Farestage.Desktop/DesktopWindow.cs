@@ -137,6 +137,8 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Background);
+        // The interface's own picture first, so the rasteriser draws it while the 3D view is being sent.
+        ui.Prepare(world, width, height);
         scene.Render(width, height);
         ui.Draw(world, width, height);
         adOverlay.Draw(world, width, height);

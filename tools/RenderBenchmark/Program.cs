@@ -12,13 +12,14 @@ using Raylib_cs;
 // Renders the sandbox city (2,000 buildings, 50 cars), or with --level a real level with its driving screen, map
 // and mirror, and prints frame times after a warm-up, start-up time and peak memory; --compare runs the scene
 // renderer and the bare Raylib loop in alternating processes.
-const string Usage = "Usage: render-benchmark [--level N [--no-ui]] [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
+const string Usage = "Usage: render-benchmark [--level N [--no-ui] [--ui-direct]] [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
 var frames = 600;
 var warmup = 3.0;
 var bare = false;
 var noMap = false;
 var msaa = false;
 var noUi = false;
+var uiDirect = false;
 var pairs = 0;
 int? level = null;
 string? screenshot = null;
@@ -42,6 +43,9 @@ for (var i = 0; i < args.Length; i++)
                             Farestage.Desktop.LevelLauncher.Problem(l, null) is null:
             level = l;
             i++;
+            break;
+        case "--ui-direct":
+            uiDirect = true;
             break;
         case "--no-ui":
             noUi = true;
@@ -108,6 +112,11 @@ var bareScene = bare ? new BareScene(world) : null;
 // A level is drawn with its driving screen, as the game's window draws it.
 var ui = renderer is not null && levelScene is not null && !noUi ? new UiRenderer(renderer, log) : null;
 ui?.Attach(world);
+if (ui is not null)
+{
+    ui.KeepsPicture = !uiDirect;
+}
+var uiUses = new Dictionary<UiCacheUse, int>();
 var ads = ui is null ? null : new AdOverlay(ui);
 
 var times = new Measurements();
@@ -154,10 +163,14 @@ while (!Raylib.WindowShouldClose() && times.Count < frames)
 var peak = Process.GetCurrentProcess();
 peak.Refresh();
 var scene = levelScene is null ? "Sandbox" : $"level {level}, driving screen";
-Console.WriteLine($"mode             {(bare ? "bare Raylib loop" : "scene renderer")}, {scene}{(noMap ? ", no map or mirror" : "")}{(noUi ? ", no interface" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
+Console.WriteLine($"mode             {(bare ? "bare Raylib loop" : "scene renderer")}, {scene}{(noMap ? ", no map or mirror" : "")}{(noUi ? ", no interface" : uiDirect ? ", interface drawn straight" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
 if (renderer is not null)
 {
     Console.WriteLine($"draw calls       {drawCalls} a frame, {triangles:N0} triangles, static batches built {rebuilds} time(s)");
+}
+if (ui is not null)
+{
+    Console.WriteLine($"interface        {string.Join(", ", uiUses.OrderBy(u => u.Key).Select(u => $"{u.Key.ToString().ToLowerInvariant()} {u.Value}"))} (frames over the measured ones)");
 }
 Console.WriteLine($"camera pictures  {targetFrames} drawn into targets over the measured frames");
 Console.WriteLine($"static batching  {trial.Batches.Count} batches from {RenderRegistry.Of(world).Renderers.Count(r => r.GameObject.IsStatic)} static renderers in {coldBatching.TotalMilliseconds:F0} ms (again: {warmBatching.TotalMilliseconds:F0} ms)");
@@ -199,8 +212,14 @@ void Draw()
     }
     else
     {
+        // As the game's window does: the interface's picture before the 3D view.
+        ui?.Prepare(world, Width, Height);
         renderer!.Render(Width, Height);
         ui?.Draw(world, Width, Height);
+        if (ui is not null && measuring)
+        {
+            uiUses[ui.LastUse] = uiUses.GetValueOrDefault(ui.LastUse) + 1;
+        }
         ads?.Draw(world, Width, Height);
         triangles = renderer.Stats.Triangles;
         drawCalls = renderer.Stats.DrawCalls;

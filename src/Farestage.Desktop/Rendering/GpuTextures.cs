@@ -36,6 +36,23 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>See <see cref="ITextureSource.ContentVersion"/>: a picture's own version, or how often a camera drew into a target.</summary>
+    public int ContentVersion(Texture texture) => texture switch
+    {
+        EngineTexture2D picture => picture.Version,
+        RenderTexture target when targets.TryGetValue(target, out var known) => known.Drawn,
+        _ => 0,
+    };
+
+    /// <summary>A camera has drawn into <paramref name="texture"/> again.</summary>
+    public void Drawn(RenderTexture texture)
+    {
+        if (targets.TryGetValue(texture, out var known))
+        {
+            known.Drawn++;
+        }
+    }
+
     public RenderTexture2D TargetFor(RenderTexture texture)
     {
         if (targets.TryGetValue(texture, out var target) &&
@@ -159,5 +176,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         public RenderTexture2D Gpu { get; } = gpu;
 
         public int LastUsedFrame { get; set; }
+
+        // Counts from a fresh start for a new target, which also has a new GPU texture, so nothing old matches it.
+        public int Drawn { get; set; }
     }
 }

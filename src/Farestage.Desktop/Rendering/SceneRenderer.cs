@@ -68,6 +68,8 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
 
     public bool TryGet(Texture texture, out RlTexture2D gpuTexture) => textures.TryGet(texture, out gpuTexture);
 
+    public int ContentVersion(Texture texture) => textures.ContentVersion(texture);
+
     public void Render(int screenWidth, int screenHeight)
     {
         frame++;
@@ -117,6 +119,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
             DrawCamera(camera, settings, 0, 0, target.Width, target.Height, target.Height, flipY: true);
             drawingInto = null;
             Raylib.EndTextureMode();
+            textures.Drawn(target);
         }
 
         if (screenCameras.Count == 0)

@@ -23,12 +23,15 @@ public sealed class UiRenderer : IDisposable
     private readonly ITextureSource textures;
     private readonly UiFonts fonts;
     private readonly Vector2[] fan = new Vector2[UiShapes.MaxFanPoints];
+    private readonly UiLayerCache cache = new();
+    private readonly UiDrawList loose = new();
+    private readonly UiPainter painter = new();
     private World? world;
     private EventSystem? events;
+    private UiDrawList list;
+    private bool prepared;
 
-    // The scissor in force, and the one the current element asked for.
-    private bool clipping;
-    private int clipX, clipY, clipW, clipH;
+    // The clip the current element asked for.
     private bool elementClipped;
     private UiRect elementClip;
 
@@ -41,7 +44,17 @@ public sealed class UiRenderer : IDisposable
         this.textures = textures;
         fonts = UiFonts.Load(log);
         Metrics = new RaylibFontMetrics(fonts);
+        list = loose;
     }
+
+    /// <summary>
+    /// Whether the interface is kept in a picture and drawn again only where it changed (on unless turned off,
+    /// to compare the two ways).
+    /// </summary>
+    public bool KeepsPicture { get; set; } = true;
+
+    /// <summary>How the last frame was drawn.</summary>
+    public UiCacheUse LastUse => KeepsPicture ? cache.LastUse : UiCacheUse.Direct;
 
     /// <summary>Measurements that match what is drawn; <see cref="Attach"/> hands them to a world.</summary>
     public RaylibFontMetrics Metrics { get; }
@@ -58,7 +71,11 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Makes the world's text measure with this renderer's font.</summary>
     public void Attach(World target) => EventsOf(target).FontMetrics = Metrics;
 
-    public void Draw(World target, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Lays out this frame's interface and brings its kept picture up to date. Optional: call it before the 3D
+    /// view, so the picture is drawn while the view is, and <see cref="Draw"/> after; Draw does it when not done.
+    /// </summary>
+    public void Prepare(World target, int screenWidth, int screenHeight)
     {
         var system = EventsOf(target);
         if (!ReferenceEquals(system.FontMetrics, Metrics))
@@ -67,23 +84,55 @@ public sealed class UiRenderer : IDisposable
         }
         system.SetScreenSize(screenWidth, screenHeight);
         system.UpdateLayout();
+        list = KeepsPicture ? cache.Begin() : loose;
+        list.Clear();
         var canvases = system.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             DrawCanvas(canvases[i]);
         }
-        ApplyClip(false, default);
+        if (KeepsPicture)
+        {
+            cache.Refresh(screenWidth, screenHeight);
+        }
+        list = loose;
+        prepared = true;
+    }
+
+    /// <summary>The interface over what is drawn so far.</summary>
+    public void Draw(World target, int screenWidth, int screenHeight)
+    {
+        if (!prepared)
+        {
+            Prepare(target, screenWidth, screenHeight);
+        }
+        prepared = false;
+        if (KeepsPicture)
+        {
+            cache.Composite();
+        }
+        else
+        {
+            painter.PaintAll(loose);
+        }
         // Hand the batch to the GPU now, so a screenshot read before the frame ends sees the whole interface.
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        cache.Dispose();
+        fonts.Dispose();
+    }
 
     /// <summary>One line in the interface's font at a screen position (its glyph box's top-left), for overlays drawn outside a canvas.</summary>
     public void DrawScreenText(string text, Vector2 topLeft, float pixelSize, bool bold, RlColor color)
     {
         (originX, originY, scaleX, scaleY, turned) = (0f, 0f, 1f, -1f, false);
+        loose.Clear();
+        list = loose;
         DrawLine(text, topLeft.X, topLeft.Y, pixelSize, bold, color);
+        painter.PaintLoose(loose, 0);
     }
 
     /// <summary>The width in pixels of <paramref name="text"/> as <see cref="DrawScreenText"/> draws it.</summary>
@@ -112,7 +161,6 @@ public sealed class UiRenderer : IDisposable
             {
                 continue;
             }
-            ApplyClip(elementClipped, elementClip);
             var placement = e.Placement;
             scaleX = placement.Scale.X * k;
             scaleY = placement.Scale.Y * k;
@@ -120,14 +168,17 @@ public sealed class UiRenderer : IDisposable
             {
                 continue;
             }
+            list.BeginElement(e.Graphic);
+            if (elementClipped)
+            {
+                list.Clip(Pixels(elementClip));
+            }
             var pivot = canvas.CanvasToScreen(placement.Pivot);
             turned = placement.IsTurned;
             if (turned)
             {
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(pivot.X, pivot.Y, 0f);
                 // Canvas turns are counter-clockwise on screen; the screen's y points down.
-                Rlgl.Rotatef(-placement.Angle * Rotations.RadToDeg, 0f, 0f, 1f);
+                list.Turn(pivot, -placement.Angle * Rotations.RadToDeg);
                 originX = 0f;
                 originY = 0f;
             }
@@ -150,8 +201,9 @@ public sealed class UiRenderer : IDisposable
             }
             if (turned)
             {
-                Rlgl.PopMatrix();
+                list.Unturn();
             }
+            list.EndElement();
         }
     }
 
@@ -171,7 +223,7 @@ public sealed class UiRenderer : IDisposable
             {
                 if (textures.TryGet(texture, out var gpu))
                 {
-                    DrawTextured(image, texture, gpu, rect, tint);
+                    DrawTextured(image, texture, gpu, textures.ContentVersion(texture), rect, tint);
                 }
             }
             else
@@ -201,11 +253,11 @@ public sealed class UiRenderer : IDisposable
                     var start = UiShapes.RadialStart(image.FillOrigin) * Rotations.RadToDeg;
                     var sweep = image.FillAmount * 360f * (image.FillClockwise ? 1f : -1f);
                     var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-                    Raylib.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) * 0.5f, start, start + sweep, 0, color);
+                    list.Sector(centre, MathF.Min(rect.Width, rect.Height) * 0.5f, start, start + sweep, color);
                 }
                 else
                 {
-                    Radial(rect, image, color, null, false);
+                    Radial(rect, image, color, null, 0, false);
                 }
                 break;
             default:
@@ -214,7 +266,7 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawTextured(Image image, EngineTexture texture, RlTexture gpu, Rectangle rect, RlColor color)
+    private void DrawTextured(Image image, EngineTexture texture, RlTexture gpu, int version, Rectangle rect, RlColor color)
     {
         var flip = FlipRenderTextures && texture is EngineRenderTexture;
         if (image.PreserveAspect && gpu.Width > 0 && gpu.Height > 0)
@@ -226,14 +278,14 @@ public sealed class UiRenderer : IDisposable
         {
             case FillMethod.Horizontal:
             case FillMethod.Vertical:
-                Blit(gpu, UiShapes.PartOfPicture(image.FillMethod, image.FillOrigin, amount),
+                Blit(gpu, version, UiShapes.PartOfPicture(image.FillMethod, image.FillOrigin, amount),
                     UiShapes.Part(rect, image.FillMethod, image.FillOrigin, amount), flip, color);
                 break;
             case FillMethod.Radial360 when amount < 1f:
-                Radial(rect, image, color, gpu, flip);
+                Radial(rect, image, color, gpu, version, flip);
                 break;
             default:
-                Blit(gpu, new UiRect(0f, 0f, 1f, 1f), rect, flip, color);
+                Blit(gpu, version, new UiRect(0f, 0f, 1f, 1f), rect, flip, color);
                 break;
         }
     }
@@ -248,25 +300,25 @@ public sealed class UiRenderer : IDisposable
         var rect = ToScreen(local);
         if (raw.Texture is null)
         {
-            Raylib.DrawRectangleRec(rect, Rl(color, alpha));
+            list.Rectangle(rect, Rl(color, alpha));
         }
         else if (textures.TryGet(raw.Texture, out var gpu))
         {
-            Blit(gpu, raw.UvRect, rect, FlipRenderTextures && raw.Texture is EngineRenderTexture, Rl(color, alpha));
+            Blit(gpu, textures.ContentVersion(raw.Texture), raw.UvRect, rect, FlipRenderTextures && raw.Texture is EngineRenderTexture, Rl(color, alpha));
         }
     }
 
-    private static void Blit(RlTexture gpu, UiRect uv, Rectangle dst, bool flip, RlColor color)
+    private void Blit(RlTexture gpu, int version, UiRect uv, Rectangle dst, bool flip, RlColor color)
     {
         var w = gpu.Width;
         var h = gpu.Height;
         var src = flip
             ? new Rectangle(uv.X * w, h - (uv.Y + uv.Height) * h, uv.Width * w, -(uv.Height * h))
             : new Rectangle(uv.X * w, uv.Y * h, uv.Width * w, uv.Height * h);
-        Raylib.DrawTexturePro(gpu, src, dst, Vector2.Zero, 0f, color);
+        list.Texture(gpu, version, src, dst, color);
     }
 
-    private static void Rounded(Rectangle rect, float radius, RlColor color)
+    private void Rounded(Rectangle rect, float radius, RlColor color)
     {
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
@@ -275,13 +327,13 @@ public sealed class UiRenderer : IDisposable
         var shorter = MathF.Min(rect.Width, rect.Height);
         if (radius < 0.5f || shorter < 1f)
         {
-            Raylib.DrawRectangleRec(rect, color);
+            list.Rectangle(rect, color);
             return;
         }
-        Raylib.DrawRectangleRounded(rect, UiShapes.Roundness(radius, shorter), 0, color);
+        list.Rounded(rect, UiShapes.Roundness(radius, shorter), color);
     }
 
-    private static void DrawOutline(Rectangle rect, float radius, float thickness, RlColor color)
+    private void DrawOutline(Rectangle rect, float radius, float thickness, RlColor color)
     {
         var shorter = MathF.Min(rect.Width, rect.Height);
         if (shorter < 1f)
@@ -290,7 +342,7 @@ public sealed class UiRenderer : IDisposable
         }
         if (radius < 0.5f)
         {
-            Raylib.DrawRectangleLinesEx(rect, thickness, color);
+            list.Outline(rect, thickness, color);
             return;
         }
         // Raylib strokes outside the edge; bring the stroke inside so the outline never grows the panel.
@@ -301,53 +353,18 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         var innerRadius = MathF.Max(0f, radius - thickness);
-        Raylib.DrawRectangleRoundedLinesEx(inset, UiShapes.Roundness(innerRadius, innerShorter), 0, thickness, color);
+        list.RoundedOutline(inset, UiShapes.Roundness(innerRadius, innerShorter), thickness, color);
     }
 
     /// <summary>The swept part of a rectangle, filled as a fan.</summary>
-    private void Radial(Rectangle rect, Image image, RlColor color, RlTexture? texture, bool flip)
+    private void Radial(Rectangle rect, Image image, RlColor color, RlTexture? texture, int version, bool flip)
     {
         if (image.FillAmount <= 0f || rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
         var count = UiShapes.RadialFan(rect, image.FillOrigin, image.FillClockwise, image.FillAmount, fan);
-        DrawFan(count, color, rect, texture, flip);
-    }
-
-    private void DrawFan(int count, RlColor color, Rectangle rect, RlTexture? texture, bool flip)
-    {
-        Rlgl.CheckRenderBatchLimit(3 * (count - 2));
-        Rlgl.Begin(DrawMode.Triangles);
-        // After Begin: starting a new kind of primitive resets the batch's texture.
-        if (texture is { } tex)
-        {
-            Rlgl.SetTexture(tex.Id);
-        }
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var centre = fan[0];
-        for (var i = 1; i < count - 1; i++)
-        {
-            var (b, c) = UiShapes.FrontFacing(centre, fan[i], fan[i + 1]);
-            FanVertex(centre, rect, texture.HasValue, flip);
-            FanVertex(b, rect, texture.HasValue, flip);
-            FanVertex(c, rect, texture.HasValue, flip);
-        }
-        Rlgl.End();
-        if (texture.HasValue)
-        {
-            Rlgl.SetTexture(0);
-        }
-    }
-
-    private static void FanVertex(Vector2 p, Rectangle rect, bool textured, bool flip)
-    {
-        if (textured)
-        {
-            var uv = UiShapes.Uv(p, rect, flip);
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-        }
-        Rlgl.Vertex2f(p.X, p.Y);
+        list.Fan(fan.AsSpan(0, count), rect, color, texture, version, flip);
     }
 
     // ----- text -----
@@ -405,22 +422,30 @@ public sealed class UiRenderer : IDisposable
         if (text.Length > 0 && color.A * alpha > 0f)
         {
             var overflows = start < 0f || Metrics.MeasureWidth(text, size, label.Bold) > local.Width;
-            if (overflows && !turned)
+            var clipsHere = overflows && !turned;
+            if (clipsHere)
             {
                 var box = ToScreen(local);
                 var area = new UiRect(box.X, box.Y, box.Width, box.Height);
-                ApplyClip(true, elementClipped ? area.Intersect(elementClip) : area);
+                list.Clip(Pixels(elementClipped ? area.Intersect(elementClip) : area));
             }
             DrawLine(text, local.X + start, glyphTop, size, label.Bold, Rl(color, alpha));
-            if (overflows)
+            if (clipsHere)
             {
-                ApplyClip(elementClipped, elementClip);
+                if (elementClipped)
+                {
+                    list.Clip(Pixels(elementClip));
+                }
+                else
+                {
+                    list.Unclip();
+                }
             }
         }
         if (field.CaretVisible)
         {
             var caret = ToScreen(new UiRect(local.X + caretX, glyphTop - size, field.CaretWidth, size));
-            Raylib.DrawRectangleRec(caret, Rl(field.CaretColor, alpha));
+            list.Rectangle(caret, Rl(field.CaretColor, alpha));
         }
     }
 
@@ -472,7 +497,7 @@ public sealed class UiRenderer : IDisposable
                     dx = MathF.Round(dx);
                     dy = MathF.Round(dy);
                 }
-                Raylib.DrawTexturePro(texture, src, new Rectangle(dx, dy, src.Width * drawX, src.Height * drawY), Vector2.Zero, 0f, color);
+                list.Texture(texture, 0, src, new Rectangle(dx, dy, src.Width * drawX, src.Height * drawY), color);
             }
             penX += reference.Advance[reference.Index(codepoint)] * advance + spacing;
         }
@@ -498,31 +523,8 @@ public sealed class UiRenderer : IDisposable
         return new Rectangle(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
     }
 
-    private void ApplyClip(bool on, UiRect screen)
-    {
-        int x = 0, y = 0, w = 0, h = 0;
-        if (on)
-        {
-            x = (int)MathF.Floor(screen.X);
-            y = (int)MathF.Floor(screen.Y);
-            w = Math.Max(0, (int)MathF.Ceiling(screen.XMax) - x);
-            h = Math.Max(0, (int)MathF.Ceiling(screen.YMax) - y);
-        }
-        if (on == clipping && (!on || (x == clipX && y == clipY && w == clipW && h == clipH)))
-        {
-            return;
-        }
-        if (clipping)
-        {
-            Raylib.EndScissorMode();
-        }
-        clipping = on;
-        if (on)
-        {
-            (clipX, clipY, clipW, clipH) = (x, y, w, h);
-            Raylib.BeginScissorMode(x, y, w, h);
-        }
-    }
+    /// <summary>The whole pixels a screen rectangle touches, as a scissor takes them.</summary>
+    private static PixelRect Pixels(UiRect screen) => PixelRect.Covering(screen.X, screen.Y, screen.XMax, screen.YMax);
 
     private static RlColor Rl(Color c, float alpha) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A * alpha));
 }
