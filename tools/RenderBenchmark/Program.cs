@@ -124,6 +124,7 @@ var processorTimes = new Measurements();
 var stepTimes = new Measurements();
 var drawTimes = new Measurements();
 var presentTimes = new Measurements();
+var uiTimes = new Measurements();
 TimeSpan? firstFrame = null;
 var clock = Stopwatch.StartNew();
 var warmFrames = 0;
@@ -170,7 +171,7 @@ if (renderer is not null)
 }
 if (ui is not null)
 {
-    Console.WriteLine($"interface        {string.Join(", ", uiUses.OrderBy(u => u.Key).Select(u => $"{u.Key.ToString().ToLowerInvariant()} {u.Value}"))} (frames over the measured ones)");
+    Console.WriteLine($"interface        {string.Join(", ", uiUses.OrderBy(u => u.Key).Select(u => $"{u.Key.ToString().ToLowerInvariant()} {u.Value}"))} (frames over the measured ones), its calls {uiTimes.Median:F2} ms a frame (median)");
 }
 Console.WriteLine($"camera pictures  {targetFrames} drawn into targets over the measured frames");
 Console.WriteLine($"static batching  {trial.Batches.Count} batches from {RenderRegistry.Of(world).Renderers.Count(r => r.GameObject.IsStatic)} static renderers in {coldBatching.TotalMilliseconds:F0} ms (again: {warmBatching.TotalMilliseconds:F0} ms)");
@@ -213,12 +214,17 @@ void Draw()
     else
     {
         // As the game's window does: the interface's picture before the 3D view.
+        var uiStart = clock.Elapsed.TotalMilliseconds;
         ui?.Prepare(world, Width, Height);
+        var uiTime = clock.Elapsed.TotalMilliseconds - uiStart;
         renderer!.Render(Width, Height);
+        uiStart = clock.Elapsed.TotalMilliseconds;
         ui?.Draw(world, Width, Height);
+        uiTime += clock.Elapsed.TotalMilliseconds - uiStart;
         if (ui is not null && measuring)
         {
             uiUses[ui.LastUse] = uiUses.GetValueOrDefault(ui.LastUse) + 1;
+            uiTimes.Add(uiTime);
         }
         ads?.Draw(world, Width, Height);
         triangles = renderer.Stats.Triangles;
