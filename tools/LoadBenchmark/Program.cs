@@ -67,7 +67,7 @@ try
         world.LoadSceneNow(SceneNames.Menu);
         world.StepFrames(30, GameClock.FrameTime);
     }
-    var loads = new List<(double Scene, double Merge, int Objects, int Batches, double Jit)>();
+    var loads = new List<(double Scene, double Merge, int Objects, int Batches, double Jit, double Allocated, double Paused)>();
     for (var r = 0; r <= repeats; r++)
     {
         if (r > 0 || !fromMenu)
@@ -75,6 +75,8 @@ try
             world.LoadSceneNow(SceneNames.Empty);
         }
         var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
+        var pausedBefore = GC.GetTotalPauseDuration();
         var watch = Stopwatch.StartNew();
         world.LoadSceneNow(SceneNames.GamePlay);
         // The first frame wakes every script of the scene: part of the load a player waits for.
@@ -85,7 +87,9 @@ try
         batcher.Rebuild();
         var merge = watch.Elapsed.TotalMilliseconds;
         var jit = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
-        loads.Add((scene, merge, world.Objects.Count(), batcher.Batches.Count, jit));
+        var allocated = (GC.GetTotalAllocatedBytes() - allocatedBefore) / 1e6;
+        var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+        loads.Add((scene, merge, world.Objects.Count(), batcher.Batches.Count, jit, allocated, paused));
     }
 
     var first = loads[0];
@@ -98,11 +102,11 @@ try
     Console.WriteLine(FormattableString.Invariant(
         $"objects {first.Objects}, static batches {first.Batches}"));
     Console.WriteLine(FormattableString.Invariant(
-        $"first load: scene {first.Scene:0} ms + merge {first.Merge:0} ms = {first.Scene + first.Merge:0} ms, of which compiling code {first.Jit:0} ms"));
+        $"first load: scene {first.Scene:0} ms + merge {first.Merge:0} ms = {first.Scene + first.Merge:0} ms, of which compiling code {first.Jit:0} ms (on every thread), collecting garbage {first.Paused:0} ms; {first.Allocated:0} MB allocated"));
     if (rest.Count > 0)
     {
         Console.WriteLine(FormattableString.Invariant(
-            $"later loads (median of {rest.Count}): scene {Median(rest.Select(l => l.Scene)):0} ms + merge {Median(rest.Select(l => l.Merge)):0} ms = {Median(rest.Select(l => l.Scene + l.Merge)):0} ms"));
+            $"later loads (median of {rest.Count}): scene {Median(rest.Select(l => l.Scene)):0} ms + merge {Median(rest.Select(l => l.Merge)):0} ms = {Median(rest.Select(l => l.Scene + l.Merge)):0} ms, collecting garbage {Median(rest.Select(l => l.Paused)):0} ms; {Median(rest.Select(l => l.Allocated)):0} MB allocated"));
     }
     return 0;
 }

@@ -21,6 +21,7 @@ internal static class CityBuildings
 
     public static void Build(World world, CityLayout layout, Random random)
     {
+        var plans = new List<BuildingPlan>();
         for (var bx = 0; bx < layout.Blocks; bx++)
         {
             for (var bz = 0; bz < layout.Blocks; bz++)
@@ -29,18 +30,25 @@ internal static class CityBuildings
                 var min = new Vector2(layout.StreetLine(bx), layout.StreetLine(bz)) + new Vector2(CityLayout.Street * 0.5f + Setback);
                 var max = min + new Vector2(CityLayout.Block - Setback * 2f);
                 // Of the two landmarks, the one east of the middle is the hall.
-                foreach (var plan in Lots(kind, min, max, bx > bz, random))
-                {
-                    Raise(world, plan);
-                }
+                plans.AddRange(Lots(kind, min, max, bx > bz, random));
             }
+        }
+        // A building's meshes depend on its plan alone, so they are raised side by side on every core; the
+        // objects are made in plan order, as the world needs.
+        var facades = new (Mesh Mesh, Mesh FarMesh, Vector3 Centre, Vector3 Size)[plans.Count];
+        Parallel.For(0, plans.Count, i => facades[i] = FacadeBuilder.Build(plans[i]));
+        for (var i = 0; i < plans.Count; i++)
+        {
+            Raise(world, plans[i], facades[i]);
         }
     }
 
     /// <summary>A building from its plan: its mesh, its solid box over the walls, the crash tag, and the plan kept on it.</summary>
-    public static GameObject Raise(World world, BuildingPlan plan)
+    public static GameObject Raise(World world, BuildingPlan plan) => Raise(world, plan, FacadeBuilder.Build(plan));
+
+    private static GameObject Raise(World world, BuildingPlan plan, (Mesh Mesh, Mesh FarMesh, Vector3 Centre, Vector3 Size) facade)
     {
-        var (mesh, farMesh, centre, size) = FacadeBuilder.Build(plan);
+        var (mesh, farMesh, centre, size) = facade;
         var palette = CityPalette.Of(world);
         var building = new GameObject(Name, world) { IsStatic = true };
         building.Transform.Position = new Vector3(plan.Centre.X, Footing, plan.Centre.Y);

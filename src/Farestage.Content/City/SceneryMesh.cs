@@ -154,7 +154,7 @@ internal sealed class SceneryMesh(int layers = 1)
         Triangle(layer, Add(a, normal, color), Add(b, normal, color), Add(c, normal, color), normal);
 
     public Mesh Build(string name) =>
-        Mesh.FromArrays([.. positions], [.. triangles.Select(t => t.ToArray())], [.. normals], null, [.. colors], name);
+        Mesh.FromOwnArrays([.. positions], [.. triangles.Select(t => t.ToArray())], [.. normals], [.. colors], name);
 
     private static Vector3 Around(int i, int sides)
     {

@@ -57,6 +57,8 @@ public static class GamePlayScene
 
     private static void Lay(World world)
     {
+        // The level files are read on another core while the city and the buses are built.
+        var levelFiles = Task.Run(() => LevelFolder.Default);
         var sounds = GamePlaySounds.Of(world);
         var city = CityBuilder.Build(world);
         var skies = Skies();
@@ -68,7 +70,7 @@ public static class GamePlayScene
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
         buses.ForEach(bus => BusFinish.FitDriven(bus.Root, buses.IndexOf(bus)));
         var roadside = Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
-        var routes = LevelBuilder.Build(world, city, [.. LevelFolder.Default.Levels.Select(l => l.Level).OrderBy(l => l.Number)],
+        var routes = LevelBuilder.Build(world, city, [.. levelFiles.GetAwaiter().GetResult().Levels.Select(l => l.Level).OrderBy(l => l.Number)],
             Roadside.RoadEventZones.Of(roadside));
         foreach (var hitch in buses.Select(b => b.Root.GetComponentInChildren<Attach_Trailer>(includeInactive: true)!))
         {

@@ -197,6 +197,10 @@ public sealed class GameObject : EngineObject
 
     private void RefreshActive()
     {
+        if (ExpectedActive == ActiveInHierarchy)
+        {
+            return;
+        }
         // The whole branch changes first, then its scripts hear it in order, so a script woken by the change
         // finds its later siblings (route points, say) active already.
         var changed = new List<GameObject>();

@@ -323,9 +323,9 @@ public sealed class World : IDisposable
 
     internal void Retag(GameObject go, string oldTag, string newTag)
     {
-        if (tagged.TryGetValue(oldTag, out var oldList))
+        if (tagged.TryGetValue(oldTag, out var oldList) && TaggedIndex(oldList, go) is var at and >= 0)
         {
-            oldList.Remove(go);
+            oldList.RemoveAt(at);
         }
         if (!tagged.TryGetValue(newTag, out var newList))
         {
@@ -630,6 +630,31 @@ public sealed class World : IDisposable
             index--;
         }
         list.Insert(index, go);
+    }
+
+    /// <summary>Where <paramref name="go"/> stands in a tag list, found by its id since the list keeps creation order; -1 if absent.</summary>
+    private static int TaggedIndex(List<GameObject> list, GameObject go)
+    {
+        // A binary search: the untagged list holds nearly the whole scene, and most objects are tagged as they are made.
+        int lo = 0, hi = list.Count - 1;
+        while (lo <= hi)
+        {
+            var mid = lo + (hi - lo) / 2;
+            var id = list[mid].Id;
+            if (id == go.Id)
+            {
+                return list[mid] == go ? mid : -1;
+            }
+            if (id < go.Id)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        return -1;
     }
 
     private Hooks HooksOf(Type type)

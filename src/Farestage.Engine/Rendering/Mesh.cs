@@ -74,11 +74,25 @@ public sealed class Mesh
     }
 
     /// <summary>
+    /// A mesh that keeps the arrays it is given instead of copying them, for builders that make the arrays for it
+    /// and let go of them: the caller must not change them afterwards.
+    /// </summary>
+    public static Mesh FromOwnArrays(Vector3[] positions, int[][] subMeshTriangles, Vector3[] normals, Color[]? colors, string name = "Mesh")
+    {
+        var mesh = new Mesh(name);
+        mesh.SetGeometry(positions, subMeshTriangles, normals, null, colors, copy: false);
+        return mesh;
+    }
+
+    /// <summary>
     /// Replaces the whole geometry (the arrays are copied). Normals left out are worked out from the triangles;
     /// texture coordinates left out are zero.
     /// </summary>
     public void SetGeometry(Vector3[] positions, int[][] subMeshTriangles, Vector3[]? normals = null, Vector2[]? uvs = null,
-        Color[]? colors = null)
+        Color[]? colors = null) =>
+        SetGeometry(positions, subMeshTriangles, normals, uvs, colors, copy: true);
+
+    private void SetGeometry(Vector3[] positions, int[][] subMeshTriangles, Vector3[]? normals, Vector2[]? uvs, Color[]? colors, bool copy)
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(subMeshTriangles);
@@ -113,9 +127,9 @@ public sealed class Mesh
             subMeshTriangles[s].CopyTo(allIndices, ranges[s].Start);
         }
 
-        this.positions = (Vector3[])positions.Clone();
-        this.uvs = uvs is null ? new Vector2[count] : (Vector2[])uvs.Clone();
-        this.colors = (Color[]?)colors?.Clone();
+        this.positions = copy ? (Vector3[])positions.Clone() : positions;
+        this.uvs = uvs is null ? new Vector2[count] : copy ? (Vector2[])uvs.Clone() : uvs;
+        this.colors = copy ? (Color[]?)colors?.Clone() : colors;
         indices = allIndices;
         subMeshes = ranges;
         Bounds = Bounds.FromPoints(this.positions);
@@ -126,7 +140,7 @@ public sealed class Mesh
         }
         else
         {
-            this.normals = (Vector3[])normals.Clone();
+            this.normals = copy ? (Vector3[])normals.Clone() : normals;
         }
         Version++;
     }

@@ -31,9 +31,22 @@ public sealed class MeshBuilder
     /// </summary>
     public static void AddWound(List<int> indices, IReadOnlyList<Vector3> positions, int a, int b, int c, Vector3 outward)
     {
-        ArgumentNullException.ThrowIfNull(indices);
         ArgumentNullException.ThrowIfNull(positions);
-        var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+        AddWound(indices, positions[a], positions[b], positions[c], a, b, c, outward);
+    }
+
+    /// <summary>The same for a list, which the builders hold: read straight, not through the interface.</summary>
+    public static void AddWound(List<int> indices, List<Vector3> positions, int a, int b, int c, Vector3 outward)
+    {
+        ArgumentNullException.ThrowIfNull(positions);
+        var corners = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions);
+        AddWound(indices, corners[a], corners[b], corners[c], a, b, c, outward);
+    }
+
+    private static void AddWound(List<int> indices, Vector3 pa, Vector3 pb, Vector3 pc, int a, int b, int c, Vector3 outward)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        var face = Vector3.Cross(pb - pa, pc - pa);
         indices.Add(a);
         if (Vector3.Dot(face, outward) >= 0f)
         {
