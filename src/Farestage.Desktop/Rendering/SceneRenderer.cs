@@ -260,9 +260,9 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     }
 
     /// <summary>
-    /// Fills the solid and see-through draw lists with what the camera can see: what is in its view, except what
-    /// lies wholly beyond <paramref name="fogEnd"/> and below the eye, which the fog paints in just the colour the
-    /// sky has below the horizon. (Higher up the sky is bluer than the fog, so a fogged tower's outline stays.)
+    /// Fills the solid and see-through draw lists with what the camera can see: what is in its view and on a layer
+    /// it draws, except what lies wholly beyond <paramref name="fogEnd"/> and below the eye, which the fog paints in
+    /// just the colour the sky has below the horizon. (Higher up the sky is bluer than the fog, so a fogged tower's outline stays.)
     /// </summary>
     private void CollectVisible(Camera camera, float aspect, float fogEnd)
     {
@@ -272,7 +272,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         var eye = camera.Transform.Position;
         foreach (var batch in batcher.Batches)
         {
-            if (!detail.Draws(batch, eye))
+            if (!camera.Draws(batch.Layer) || !detail.Draws(batch, eye))
             {
                 continue;
             }
@@ -287,7 +287,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         }
         foreach (var renderer in RenderRegistry.Of(world).Renderers)
         {
-            if (batcher.Covers(renderer) || renderer.Mesh is not { VertexCount: > 0 } mesh)
+            if (batcher.Covers(renderer) || !camera.Draws(renderer.GameObject.Layer) || renderer.Mesh is not { VertexCount: > 0 } mesh)
             {
                 continue;
             }
