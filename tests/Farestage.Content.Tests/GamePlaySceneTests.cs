@@ -5,6 +5,7 @@ using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Physics;
+using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
 using Farestage.Engine.Vehicle.Controls;
@@ -152,6 +153,35 @@ public sealed class GamePlaySceneTests : IDisposable
         }
         var lengths = BusFleet.Looks.Select(l => l.Length).ToArray();
         Assert.Equal(lengths.Length, lengths.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_map_leaves_out_what_is_too_small_to_see_from_above_and_draws_the_streets_buildings_and_buses()
+    {
+        rig.Load(1, 1);
+        var map = rig.World.FindAll<Camera>().Single(c => c.GameObject.Name == "Map Camera");
+        var renderers = rig.World.FindAll<MeshRenderer>();
+        bool Drawn(Func<MeshRenderer, bool> which) => renderers.Where(which).All(r => map.Draws(r.GameObject.Layer));
+        bool Left(Func<MeshRenderer, bool> which) => renderers.Where(which).All(r => !map.Draws(r.GameObject.Layer));
+        // A figure's parts, the seated figures (numbered), the street's lamps and benches, the traffic's wheels.
+        string[] small = ["Head", "Seated Passenger", "Street lamp", "Bench", "Wheel part"];
+        foreach (var name in small)
+        {
+            bool Named(MeshRenderer r) => System.Text.RegularExpressions.Regex.IsMatch(r.GameObject.Name, $"^{name}( [0-9]+)?$");
+            Assert.Contains(renderers, Named);
+            Assert.True(Left(Named), $"the map draws {name}");
+        }
+        string[] large = ["Building", "Street", "Pavement", "Tree", "Lamp light"];
+        foreach (var name in large)
+        {
+            Assert.True(Drawn(r => r.GameObject.Name == name), $"the map leaves out {name}");
+        }
+        // Each bus's body shows from above; its seats do not.
+        foreach (var bus in rig.Manager.Vehicles)
+        {
+            Assert.Contains(bus.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => map.Draws(r.GameObject.Layer));
+            Assert.True(Left(r => r.GameObject.Name == bus.Name + " Seat fabric"));
+        }
     }
 
     [Fact]

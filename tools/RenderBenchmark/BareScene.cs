@@ -10,7 +10,8 @@ namespace Farestage.Tools.RenderBenchmark;
 
 /// <summary>
 /// The same meshes drawn the plainest way Raylib offers: every renderer's every sub-mesh with <c>DrawMesh</c> and
-/// Raylib's default shader, in its material's colour, each frame, with no batching, culling, sky, fog or lighting.
+/// Raylib's default shader, in its material's colour, each frame, with no batching, culling, sky, fog or lighting
+/// (only the layers a camera leaves out, which the renderer leaves out too).
 /// The cameras that draw into pictures (map, mirror) draw too, as often as the renderer draws them, so both
 /// count the same frames. Scenery with a far form shows it where the renderer would, by the renderer's own
 /// choice over the same areas, so both draw the same meshes. The floor against which the scene renderer's
@@ -89,7 +90,7 @@ public sealed unsafe class BareScene : IDisposable
         foreach (var renderer in RenderRegistry.Of(world).Renderers)
         {
             var shown = areas.TryGetRegion(renderer, out var region) && detail.IsFar(region, eye) ? renderer.FarMesh : renderer.Mesh;
-            if (shown is not { VertexCount: > 0 } mesh)
+            if (!camera.Draws(renderer.GameObject.Layer) || shown is not { VertexCount: > 0 } mesh)
             {
                 continue;
             }

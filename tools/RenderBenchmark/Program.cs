@@ -132,6 +132,8 @@ var measuring = warmup == 0;
 var last = false;
 long triangles = 0;
 int drawCalls = 0;
+long measuredTriangles = 0;
+long measuredCalls = 0;
 int rebuilds = 0;
 int targetFrames = 0;
 double frameStart = 0, stepped = 0, drawn = 0;
@@ -152,6 +154,8 @@ while (!Raylib.WindowShouldClose() && times.Count < frames)
         warmFrames++;
         measuring = clock.Elapsed.TotalSeconds >= warmup;
         targetFrames = 0;
+        measuredTriangles = 0;
+        measuredCalls = 0;
         continue;
     }
     times.Add(end - frameStart);
@@ -167,7 +171,7 @@ var scene = levelScene is null ? "Sandbox" : $"level {level}, driving screen";
 Console.WriteLine($"mode             {(bare ? "bare Raylib loop" : "scene renderer")}, {scene}{(noMap ? ", no map or mirror" : "")}{(noUi ? ", no interface" : uiDirect ? ", interface drawn straight" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
 if (renderer is not null)
 {
-    Console.WriteLine($"draw calls       {drawCalls} a frame, {triangles:N0} triangles, static batches built {rebuilds} time(s)");
+    Console.WriteLine($"draw calls       {drawCalls} a frame, {triangles:N0} triangles in the last; {measuredCalls / (double)times.Count:F0} and {measuredTriangles / (double)times.Count:N0} a frame on average; static batches built {rebuilds} time(s)");
 }
 if (ui is not null)
 {
@@ -229,6 +233,8 @@ void Draw()
         ads?.Draw(world, Width, Height);
         triangles = renderer.Stats.Triangles;
         drawCalls = renderer.Stats.DrawCalls;
+        measuredTriangles += triangles;
+        measuredCalls += drawCalls;
         rebuilds += renderer.Stats.BatchRebuilds;
         targetFrames += renderer.Stats.TargetPictures;
     }

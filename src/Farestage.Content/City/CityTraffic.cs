@@ -123,6 +123,7 @@ public static class CityTraffic
         // Far off a car is a few pixels and its wheels less, but each part costs a draw.
         Piece.DrawWithin(car, CarDrawDistance);
         wheels.ForEach(wheel => Piece.DrawWithin(wheel, WheelDrawDistance));
+        wheels.ForEach(wheel => Piece.OnLayer(wheel, Layers.Small));
         return car;
     }
 

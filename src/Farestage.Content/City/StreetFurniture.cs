@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
+using Farestage.Game.Core;
 
 namespace Farestage.Content.City;
 
@@ -53,6 +54,7 @@ internal static class StreetFurniture
                     const float lampAt = 8f;
                     var post = Place(world, Lamp, lamp, [palette.Scenery, palette.StreetLamps], kerb - outward * LampBack + along * lampAt, heading,
                         new Bounds(new Vector3(-0.12f, 0f, -0.12f), new Vector3(0.12f, LampHeight, 0.12f)), farLamp);
+                    post.Layer = Layers.Small;
                     // Its light on the ground: a part of the lamp, so it goes when a bus stop takes the lamp away.
                     var light = Piece.Attach(post, pool, palette.LampLightPool, new Vector3(0f, -CityStreets.Kerb, LampBack));
                     light.Name = LampLight;
@@ -62,7 +64,7 @@ internal static class StreetFurniture
                     if (kind is BlockKind.Shops or BlockKind.Downtown && random.Next(3) != 0)
                     {
                         Place(world, Bench, bench, [palette.Scenery], kerb - outward * BenchBack - along * lampAt * 0.6f, heading,
-                            new Bounds(new Vector3(-1.1f, 0f, -0.35f), new Vector3(1.6f, 1f, 0.35f)), farBench);
+                            new Bounds(new Vector3(-1.1f, 0f, -0.35f), new Vector3(1.6f, 1f, 0.35f)), farBench).Layer = Layers.Small;
                     }
                     if (kind is BlockKind.Flats or BlockKind.Park || (kind == BlockKind.Shops && random.Next(2) == 0))
                     {

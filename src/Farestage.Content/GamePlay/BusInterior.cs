@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
+using Farestage.Game.Core;
 
 namespace Farestage.Content.GamePlay;
 
@@ -55,7 +56,8 @@ public static class BusInterior
         {
             Seat(parts, seat, fabric, m);
         }
-        parts.AttachTo(root);
+        // Under the roof: a map from above never sees it.
+        parts.AttachTo(root).ForEach(piece => piece.Layer = Layers.Small);
         return seats;
     }
 

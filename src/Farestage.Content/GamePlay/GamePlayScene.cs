@@ -94,6 +94,7 @@ public static class GamePlayScene
         mapCamera.FarClip = 400f;
         mapCamera.TargetTexture = mapTexture;
         mapCamera.RefreshInterval = SideViewRefresh;
+        mapCamera.CullingMask = Layers.SeenFromAbove;
         mapCamera.Enabled = false;
         var mapView = mapCamera.GameObject.AddComponent<MapView>();
 

@@ -140,7 +140,8 @@ public static class PersonBuilder
 
     private static GameObject Node(World world, GameObject? parent, string name)
     {
-        var node = new GameObject(name, world);
+        // From high above a figure is a dot, or hidden under a bus roof.
+        var node = new GameObject(name, world) { Layer = Layers.Small };
         if (parent is not null)
         {
             node.Transform.SetParent(parent.Transform, worldPositionStays: false);

@@ -37,6 +37,17 @@ public static class Piece
         }
     }
 
+    /// <summary>Puts <paramref name="root"/> and everything under it on drawing layer <paramref name="layer"/>.</summary>
+    public static void OnLayer(GameObject root, int layer)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Layer = layer;
+        foreach (var child in root.Transform.Children)
+        {
+            OnLayer(child.GameObject, layer);
+        }
+    }
+
     /// <summary>
     /// One mesh of many placed and tinted parts (the tint goes into the vertex colours), so a figure or a row of
     /// seats that moves with its parent costs one draw instead of one a part.

@@ -4,6 +4,7 @@ using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
+using Farestage.Game.Core;
 
 namespace Farestage.Content;
 
@@ -49,6 +50,7 @@ public static class SandboxScene
         map.TargetTexture = new RenderTexture(320, 320) { Name = "Map" };
         // Traffic on a corner map reads fine at 20 pictures a second, for a third of the cost.
         map.RefreshInterval = 3;
+        map.CullingMask = Layers.SeenFromAbove;
         map.Transform.Position = new Vector3(0f, 120f, 0f);
         map.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
 

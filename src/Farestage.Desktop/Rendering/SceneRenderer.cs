@@ -42,8 +42,6 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     private readonly List<Camera> dueCameras = [];
     private int sceneLoads = -1;
     private RenderTexture? drawingInto;
-    private LitShader plainShader;
-    private LitShader picturedShader;
     private bool disposed;
 
     /// <summary>Made after the window is open (it compiles shaders).</summary>
@@ -56,7 +54,6 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         litLamps = new LitShader(cutout: false, lamps: true);
         cutoutLamps = new LitShader(cutout: true, lamps: true);
         sky = new SkyPass();
-        (plainShader, picturedShader) = (lit, cutout);
         if (!lit.Valid || !cutout.Valid || !litLamps.Valid || !cutoutLamps.Valid || !sky.Valid)
         {
             world.Log.Warn("The scene shaders did not compile; drawing with Raylib's plain shader and no sky.");
@@ -225,17 +222,21 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         Rlgl.EnableBackfaceCulling();
         // A flipped picture turns every triangle over on screen.
         Rlgl.SetCullFace(flipY ? 0 : 1);
-        // Lamps in reach are the only light that changes across a face; without them no pixel is lit again.
-        (plainShader, picturedShader) = lighting.PointCount > 0 ? (litLamps, cutoutLamps) : (lit, cutout);
-        plainShader.SetScene(lighting, GlSpace.Point(camera.Transform.Position));
-        picturedShader.SetScene(lighting, GlSpace.Point(camera.Transform.Position));
+        var eyeGl = GlSpace.Point(camera.Transform.Position);
+        lit.SetScene(lighting, eyeGl);
+        cutout.SetScene(lighting, eyeGl);
+        if (lighting.PointCount > 0)
+        {
+            litLamps.SetScene(lighting, eyeGl);
+            cutoutLamps.SetScene(lighting, eyeGl);
+        }
 
         CollectVisible(camera, aspect, lighting.Fog ? lighting.FogRange.Y : float.PositiveInfinity);
         // Near to far, so the depth test spares the shading of what is hidden.
         solids.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var item in solids)
         {
-            DrawSubMesh(item.Mesh, item.SubMesh, item.Material, item.Model);
+            DrawSubMesh(item);
         }
 
         if (camera.ClearMode == CameraClearMode.Sky)
@@ -253,7 +254,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
             Rlgl.DisableDepthMask();
             foreach (var item in seeThrough)
             {
-                DrawSubMesh(item.Mesh, item.SubMesh, item.Material, item.Model);
+                DrawSubMesh(item);
             }
             Rlgl.EnableDepthMask();
         }
@@ -263,9 +264,9 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     }
 
     /// <summary>
-    /// Fills the solid and see-through draw lists with what the camera can see: what is in its view, except what
-    /// lies wholly beyond <paramref name="fogEnd"/> and below the eye, which the fog paints in just the colour the
-    /// sky has below the horizon. (Higher up the sky is bluer than the fog, so a fogged tower's outline stays.)
+    /// Fills the solid and see-through draw lists with what the camera can see: what is in its view and on a layer
+    /// it draws, except what lies wholly beyond <paramref name="fogEnd"/> and below the eye, which the fog paints in
+    /// just the colour the sky has below the horizon. (Higher up the sky is bluer than the fog, so a fogged tower's outline stays.)
     /// </summary>
     private void CollectVisible(Camera camera, float aspect, float fogEnd)
     {
@@ -275,7 +276,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         var eye = camera.Transform.Position;
         foreach (var batch in batcher.Batches)
         {
-            if (!detail.Draws(batch, eye))
+            if (!camera.Draws(batch.Layer) || !detail.Draws(batch, eye))
             {
                 continue;
             }
@@ -285,12 +286,12 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
                 Stats.Culled++;
                 continue;
             }
-            var item = new DrawItem(batchDistance, batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
+            var item = new DrawItem(batchDistance, batch.Mesh, 0, batch.Material, Matrix4x4.Identity, InLampReach(batch.Bounds));
             (batch.Material.IsTransparent ? seeThrough : solids).Add(item);
         }
         foreach (var renderer in RenderRegistry.Of(world).Renderers)
         {
-            if (batcher.Covers(renderer) || renderer.Mesh is not { VertexCount: > 0 } mesh)
+            if (batcher.Covers(renderer) || !camera.Draws(renderer.GameObject.Layer) || renderer.Mesh is not { VertexCount: > 0 } mesh)
             {
                 continue;
             }
@@ -303,26 +304,44 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
                 Stats.Culled++;
                 continue;
             }
+            var lamplit = InLampReach(bounds);
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = renderer.MaterialFor(s);
-                (material.IsTransparent ? seeThrough : solids).Add(new DrawItem(distance, mesh, s, material, model));
+                (material.IsTransparent ? seeThrough : solids).Add(new DrawItem(distance, mesh, s, material, model, lamplit));
             }
         }
     }
 
     private static bool Fogged(Bounds box, float distance, Vector3 eye, float fogEnd) => distance >= fogEnd && box.Max.Y <= eye.Y;
 
-    private void DrawSubMesh(EngineMesh mesh, int subMesh, EngineMaterial material, Matrix4x4 model)
+    /// <summary>
+    /// Whether a box is within reach of a lamp the shaders were given. Lamps are the only light that changes across
+    /// a face, so only what they reach pays for lighting each pixel again; the rest takes its light from its corners.
+    /// </summary>
+    private bool InLampReach(Bounds box)
     {
+        for (var i = 0; i < lighting.PointCount; i++)
+        {
+            if (box.DistanceTo(points[i].Transform.Position) < lighting.PointRanges[i])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DrawSubMesh(in DrawItem item)
+    {
+        var (mesh, subMesh, material, model) = (item.Mesh, item.SubMesh, item.Material, item.Model);
         var gpu = meshes.Get(mesh, frame);
         var texture = new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
-        var shader = plainShader;
+        var shader = item.Lamplit ? litLamps : lit;
         if (material.MainTexture is { } picture && !ReferenceEquals(picture, drawingInto) &&
             textures.TryGet(picture, out var gpuTexture, makeTargets: false))
         {
             texture = gpuTexture;
-            shader = picturedShader;
+            shader = item.Lamplit ? cutoutLamps : cutout;
         }
         var rlModel = RaylibConvert.ToRaylib(GlSpace.Matrix(model));
         foreach (var chunk in gpu.SubMeshes[subMesh])
@@ -394,5 +413,5 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         lighting.FogRange = new Vector2(settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 0.01f));
     }
 
-    private readonly record struct DrawItem(float Distance, EngineMesh Mesh, int SubMesh, EngineMaterial Material, Matrix4x4 Model);
+    private readonly record struct DrawItem(float Distance, EngineMesh Mesh, int SubMesh, EngineMaterial Material, Matrix4x4 Model, bool Lamplit);
 }

@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> components = [];
     private string tag = DefaultTag;
     private string name;
+    private int layer;
 
     /// <summary>Creates an object in the current world.</summary>
     public GameObject(string name = "GameObject") : this(name, World.Current)
@@ -62,6 +63,25 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Marks geometry that never moves, so the renderer may merge it.</summary>
     public bool IsStatic { get; set; }
+
+    /// <summary>
+    /// Which of the 32 layers (0 to 31) the object's renderer draws on; a camera leaves out the layers its
+    /// <see cref="Rendering.Camera.CullingMask"/> does not hold. Each object has its own, children included.
+    /// </summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            if (value != layer)
+            {
+                layer = value;
+                Rendering.RenderRegistry.Of(World).TouchStatic(this);
+            }
+        }
+    }
 
     /// <summary>Survives scene loads (services that live for the whole run).</summary>
     public bool KeepOnLoad { get; set; }

@@ -39,6 +39,12 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>The layers this camera draws, one bit a layer (bit n for <see cref="GameObject.Layer"/> n); all of them unless told.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>Whether this camera draws what is on <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
+
     /// <summary>
     /// Pixel size of the screen this camera last drew to (the renderer keeps it up to date); used by the screen
     /// helpers that take no size. A camera with a target uses the target's size instead.

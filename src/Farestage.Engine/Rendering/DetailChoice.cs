@@ -5,6 +5,8 @@ namespace Farestage.Engine.Rendering;
 /// <summary>
 /// Which of an area's two sets of static batches a camera draws: the detailed one while the eye is within
 /// <see cref="FarFrom"/> of the area's box, the far one beyond it. Batches with no far form draw at any distance.
+/// Once the eye is that far from a whole group of areas, the group's distant batches draw instead of all of its
+/// areas' own (whose boxes lie inside the group's, so they are all far by then).
 /// </summary>
 public sealed class DetailChoice
 {
@@ -13,12 +15,18 @@ public sealed class DetailChoice
 
     public float FarFrom { get; set; } = DefaultFarFrom;
 
-    public bool Draws(StaticBatch batch, Vector3 eye) => batch.Detail switch
+    public bool Draws(StaticBatch batch, Vector3 eye)
     {
-        BatchDetail.Near => !IsFar(batch.Region, eye),
-        BatchDetail.Far => IsFar(batch.Region, eye),
-        _ => true,
-    };
+        ArgumentNullException.ThrowIfNull(batch);
+        var groupFar = batch.Group is { } group && IsFar(group, eye);
+        return batch.Detail switch
+        {
+            BatchDetail.Near => !IsFar(batch.Region, eye),
+            BatchDetail.Far => !groupFar && IsFar(batch.Region, eye),
+            BatchDetail.Distant => groupFar,
+            _ => !groupFar,
+        };
+    }
 
     /// <summary>From the eye to the nearest point of the area's box (0 inside it) at least <see cref="FarFrom"/>.</summary>
     public bool IsFar(Bounds region, Vector3 eye) => region.DistanceTo(eye) >= FarFrom;

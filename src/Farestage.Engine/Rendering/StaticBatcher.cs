@@ -8,7 +8,10 @@ namespace Farestage.Engine.Rendering;
 /// by material and by square areas of the map (so culling can skip what is out of view); opaque materials that
 /// differ only in colour share a batch, their colours baked into the vertices, so a street of differently
 /// painted houses costs one draw call. Renderers with a far mesh give each area a second set, drawn in place of
-/// the detailed one when the area is far from the eye. It remembers which renderers it took in, so the renderer
+/// the detailed one when the area is far from the eye. Far off, areas are a few pixels each but would still cost
+/// a draw call a look each, so a group of areas also gets a distant set, merged across the group: the far forms and
+/// the geometry that has only one form, drawn in place of the group's own batches once the whole group is far.
+/// Objects on another <see cref="GameObject.Layer"/> never share a batch, so a camera can leave a layer out. It remembers which renderers it took in, so the renderer
 /// skips them, and notices when the static set changes (a renderer switched off or on, a new material list, mesh
 /// or position, a material's settings), so the caller can build again.
 /// </summary>
@@ -23,22 +26,28 @@ public sealed class StaticBatcher
     /// </summary>
     public const float DefaultCellSize = 64f;
 
+    /// <summary>Areas along each side of a group that shares distant batches; 1 or less makes no distant sets.</summary>
+    public const int DefaultGroupSpan = 2;
+
     private readonly World world;
     private readonly int maxVertices;
     private readonly float cellSize;
+    private readonly int groupSpan;
     private readonly HashSet<MeshRenderer> covered = [];
-    private readonly Dictionary<MeshRenderer, (int X, int Z)> regions = [];
-    private readonly Dictionary<(int X, int Z), Bounds> regionBounds = [];
+    private readonly Dictionary<MeshRenderer, Cell> regions = [];
+    private readonly Dictionary<Cell, Bounds> regionBounds = [];
     private readonly List<Seen> seen = [];
     private readonly List<StaticBatch> batches = [];
     private readonly Dictionary<Material, MaterialState> bakedMaterials = new(ReferenceEqualityComparer.Instance);
     private int builtAtChange;
 
-    public StaticBatcher(World world, int maxVerticesPerBatch = DefaultMaxVertices, float cellSize = DefaultCellSize)
+    public StaticBatcher(World world, int maxVerticesPerBatch = DefaultMaxVertices, float cellSize = DefaultCellSize, int groupSpan = DefaultGroupSpan)
     {
         this.world = world ?? throw new ArgumentNullException(nameof(world));
         maxVertices = Math.Clamp(maxVerticesPerBatch, 3, GlSpace.MaxChunkVertices);
         this.cellSize = cellSize;
+        // With one area there is nothing to merge across.
+        this.groupSpan = cellSize > 0f ? groupSpan : 1;
     }
 
     public IReadOnlyList<StaticBatch> Batches => batches;
@@ -74,7 +83,7 @@ public sealed class StaticBatcher
             }
             foreach (var s in seen)
             {
-                if (!s.Renderer.GameObject.IsStatic || s.Renderer.Transform.Version != s.TransformVersion ||
+                if (!s.Renderer.GameObject.IsStatic || s.Renderer.GameObject.Layer != s.Layer || s.Renderer.Transform.Version != s.TransformVersion ||
                     (s.Mesh is not null && s.Mesh.Version != s.MeshVersion) || (s.FarMesh is not null && s.FarMesh.Version != s.FarMeshVersion))
                 {
                     return true;
@@ -113,6 +122,7 @@ public sealed class StaticBatcher
         var open = new Dictionary<BatchKey, Builder>();
         var planned = new List<Builder>();
         var remap = new int[64];
+        var grouped = groupSpan > 1;
         foreach (var r in RenderRegistry.Of(world).Renderers)
         {
             if (!r.GameObject.IsStatic)
@@ -121,44 +131,68 @@ public sealed class StaticBatcher
             }
             var mesh = r.Mesh;
             var far = r.FarMesh;
-            seen.Add(new Seen(r, mesh, mesh?.Version ?? 0, r.Transform.Version, far, far?.Version ?? 0));
+            seen.Add(new Seen(r, r.GameObject.Layer, mesh, mesh?.Version ?? 0, r.Transform.Version, far, far?.Version ?? 0));
             if (mesh is null || mesh.VertexCount == 0 || !FitsInBatches(mesh) || (far is not null && !FitsInBatches(far)))
             {
                 continue;
             }
             var matrix = r.Transform.LocalToWorldMatrix;
-            var cell = CellOf(mesh.Bounds.Transform(matrix).Center);
+            var cell = CellOf(mesh.Bounds.Transform(matrix).Center, r.GameObject.Layer);
             if (far is null)
             {
                 AddPiece(r, mesh, matrix, cell, BatchDetail.Always);
+                if (grouped)
+                {
+                    AddPiece(r, mesh, matrix, GroupOf(cell), BatchDetail.Distant);
+                }
             }
             else
             {
                 // Both forms go to the area of the detailed one, so the area switches as one.
                 AddPiece(r, mesh, matrix, cell, BatchDetail.Near);
                 AddPiece(r, far, matrix, cell, BatchDetail.Far);
+                if (grouped)
+                {
+                    AddPiece(r, far, matrix, GroupOf(cell), BatchDetail.Distant);
+                }
                 regions[r] = cell;
             }
             covered.Add(r);
         }
-        var areas = new Dictionary<(int X, int Z), Bounds>();
-        var batchAreas = new List<(StaticBatch Batch, (int X, int Z) Cell)>();
+        var areas = new Dictionary<Cell, Bounds>();
+        var groups = new Dictionary<Cell, Bounds>();
+        var built = new List<(StaticBatch Batch, Cell Cell)>();
         foreach (var b in planned)
         {
             if (b.VertexCount > 0)
             {
                 var batch = b.Build(batches.Count, remap);
                 batches.Add(batch);
-                if (batch.Detail != BatchDetail.Always)
+                built.Add((batch, b.Cell));
+                if (batch.Detail is BatchDetail.Near or BatchDetail.Far)
                 {
-                    areas[b.Cell] = areas.TryGetValue(b.Cell, out var area) ? area.Encapsulate(batch.Bounds) : batch.Bounds;
-                    batchAreas.Add((batch, b.Cell));
+                    Grow(areas, b.Cell, batch.Bounds);
+                }
+                if (grouped)
+                {
+                    Grow(groups, batch.Detail == BatchDetail.Distant ? b.Cell : GroupOf(b.Cell), batch.Bounds);
                 }
             }
         }
-        foreach (var (batch, cell) in batchAreas)
+        foreach (var (batch, cell) in built)
         {
-            batch.Region = areas[cell];
+            if (batch.Detail is BatchDetail.Near or BatchDetail.Far)
+            {
+                batch.Region = areas[cell];
+            }
+            if (grouped)
+            {
+                batch.Group = groups[batch.Detail == BatchDetail.Distant ? cell : GroupOf(cell)];
+                if (batch.Detail == BatchDetail.Distant)
+                {
+                    batch.Region = batch.Group.Value;
+                }
+            }
         }
         regionBounds.Clear();
         foreach (var (cell, area) in areas)
@@ -167,7 +201,10 @@ public sealed class StaticBatcher
         }
         Version++;
 
-        void AddPiece(MeshRenderer r, Mesh mesh, Matrix4x4 matrix, (int X, int Z) cell, BatchDetail detail)
+        static void Grow(Dictionary<Cell, Bounds> boxes, Cell cell, Bounds box) =>
+            boxes[cell] = boxes.TryGetValue(cell, out var area) ? area.Encapsulate(box) : box;
+
+        void AddPiece(MeshRenderer r, Mesh mesh, Matrix4x4 matrix, Cell cell, BatchDetail detail)
         {
             var piece = new Piece(mesh, matrix);
             if (remap.Length < mesh.VertexCount)
@@ -178,7 +215,7 @@ public sealed class StaticBatcher
             {
                 var material = r.MaterialFor(s);
                 bakedMaterials[material] = MaterialState.Of(material);
-                var key = new BatchKey(MaterialLook.Of(material), cell.X, cell.Z, detail);
+                var key = new BatchKey(MaterialLook.Of(material), cell, detail);
                 var used = piece.UsedVertices(s, remap);
                 if (used == 0)
                 {
@@ -222,12 +259,22 @@ public sealed class StaticBatcher
         return true;
     }
 
-    private (int X, int Z) CellOf(Vector3 p) =>
-        cellSize > 0f ? ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize)) : (0, 0);
+    /// <summary>
+    /// The area a point is in. Areas are boxes, stacked as well as side by side, so a room laid out under the
+    /// ground (seen only from its own camera) is not drawn with the street above it.
+    /// </summary>
+    private Cell CellOf(Vector3 p, int layer) =>
+        cellSize > 0f ? new Cell((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Y / cellSize), (int)MathF.Floor(p.Z / cellSize), layer) : new Cell(0, 0, 0, layer);
 
-    private readonly record struct BatchKey(MaterialLook Look, int X, int Z, BatchDetail Detail);
+    private Cell GroupOf(Cell cell) =>
+        cell with { X = (int)MathF.Floor(cell.X / (float)groupSpan), Z = (int)MathF.Floor(cell.Z / (float)groupSpan) };
 
-    private readonly record struct Seen(MeshRenderer Renderer, Mesh? Mesh, int MeshVersion, int TransformVersion, Mesh? FarMesh, int FarMeshVersion);
+    /// <summary>An area, or with distant batches a group of areas, of one layer.</summary>
+    private readonly record struct Cell(int X, int Y, int Z, int Layer);
+
+    private readonly record struct BatchKey(MaterialLook Look, Cell Cell, BatchDetail Detail);
+
+    private readonly record struct Seen(MeshRenderer Renderer, int Layer, Mesh? Mesh, int MeshVersion, int TransformVersion, Mesh? FarMesh, int FarMeshVersion);
 
     /// <summary>One renderer's mesh with its placement in the world.</summary>
     private sealed class Piece
@@ -274,9 +321,9 @@ public sealed class StaticBatcher
     /// of growing lists would otherwise churn the large-object heap. Its first material gives the look, with the
     /// colour left to the vertices.
     /// </summary>
-    private sealed class Builder(Material first, BatchDetail detail, (int X, int Z) cell)
+    private sealed class Builder(Material first, BatchDetail detail, Cell cell)
     {
-        public (int X, int Z) Cell => cell;
+        public Cell Cell => cell;
 
         private readonly bool bakeColors = !first.IsTransparent;
         private readonly List<Part> parts = [];
@@ -356,7 +403,7 @@ public sealed class StaticBatcher
             {
                 material = first;
             }
-            return new StaticBatch(material, batchMesh, parts.Count, detail);
+            return new StaticBatch(material, batchMesh, parts.Count, detail, cell.Layer);
         }
     }
 }

@@ -67,7 +67,7 @@ public sealed class StaticBatcherTests : IDisposable
         disabled.Enabled = false;
         hidden.GameObject.SetActive(false);
 
-        var batcher = new StaticBatcher(world);
+        var batcher = new StaticBatcher(world, groupSpan: 1);
         Assert.True(batcher.Refresh());
         Assert.Equal(BoxVertices, batcher.Batches.Single().Mesh.VertexCount);
         Scenery.Near(Vector3.Zero, batcher.Batches.Single().Bounds.Center);
@@ -77,6 +77,7 @@ public sealed class StaticBatcherTests : IDisposable
         var changes = new (string What, Action Change)[]
         {
             ("enabled", () => disabled.Enabled = true),
+            ("moved to another layer", () => shown.GameObject.Layer = 3),
             ("shown", () => hidden.GameObject.SetActive(true)),
             ("hidden", () => shown.GameObject.SetActive(false)),
             ("new materials", () => disabled.Materials = [stone]),
@@ -106,7 +107,7 @@ public sealed class StaticBatcherTests : IDisposable
         }
         Scenery.Box(world, new Vector3(500, 0, 0), brick);
 
-        var batcher = new StaticBatcher(world, maxVerticesPerBatch: 2 * BoxVertices, cellSize: 100f);
+        var batcher = new StaticBatcher(world, maxVerticesPerBatch: 2 * BoxVertices, cellSize: 100f, groupSpan: 1);
         batcher.Rebuild();
 
         Assert.Equal([2, 2, 1, 1], batcher.Batches.Select(b => b.PieceCount));
@@ -124,7 +125,7 @@ public sealed class StaticBatcherTests : IDisposable
         var bench = Scenery.Box(world, new Vector3(15, 0, 5), stone);
         bench.GetComponent<MeshFilter>()!.FarMesh = new Mesh("Nothing");
 
-        var batcher = new StaticBatcher(world, cellSize: 10f);
+        var batcher = new StaticBatcher(world, cellSize: 10f, groupSpan: 1);
         batcher.Rebuild();
 
         var always = Assert.Single(batcher.Batches, b => b.Detail == BatchDetail.Always);
@@ -166,7 +167,7 @@ public sealed class StaticBatcherTests : IDisposable
     public void A_mirroring_scale_keeps_the_baked_faces_pointing_out()
     {
         Scenery.Box(world, Vector3.Zero, brick, scale: new Vector3(-1, 1, 1));
-        var batcher = new StaticBatcher(world);
+        var batcher = new StaticBatcher(world, groupSpan: 1);
         batcher.Rebuild();
         var mesh = batcher.Batches.Single().Mesh;
         for (var t = 0; t < mesh.Indices.Length; t += 3)
@@ -176,5 +177,57 @@ public sealed class StaticBatcherTests : IDisposable
             Assert.True(Vector3.Dot(face, centroid) > 0f);
             Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0f);
         }
+    }
+
+    [Fact]
+    public void A_group_of_far_areas_draws_as_one_distant_set_in_place_of_its_areas_own()
+    {
+        // Group (0, 0) of two 10 m areas a side: a house with a far form in area (0, 0), a post in area (1, 0).
+        var house = Scenery.Box(world, new Vector3(2, 0, 2), brick);
+        house.GetComponent<MeshFilter>()!.FarMesh = Mesh.Plane(1, 1);
+        Scenery.Box(world, new Vector3(15, 0, 5), stone);
+        // Under the street, in an area of its own above the ground's.
+        var cellar = Scenery.Box(world, new Vector3(2, -40, 2), stone);
+        // Another layer never shares a batch.
+        var sign = Scenery.Box(world, new Vector3(4, 0, 4), brick);
+        sign.GameObject.Layer = 2;
+
+        var batcher = new StaticBatcher(world, cellSize: 10f, groupSpan: 2);
+        batcher.Rebuild();
+
+        var distant = batcher.Batches.Where(b => b.Detail == BatchDetail.Distant && b.Layer == 0 && b.Bounds.Min.Y > -1f).ToArray();
+        // The house's far form and the post, merged: one look, one call.
+        var merged = Assert.Single(distant);
+        Assert.Equal(4 + BoxVertices, merged.Mesh.VertexCount);
+        Assert.Contains(batcher.Batches, b => b.Layer == 2 && b.Detail == BatchDetail.Distant);
+        Assert.DoesNotContain(batcher.Batches, b => b.Layer == 2 && b.Bounds.Max.X < 3f);
+        Assert.DoesNotContain(batcher.Batches, b => b.Bounds.Min.Y < -30f && b.Bounds.Max.Y > -1f);
+        Assert.True(batcher.Covers(cellar.GetComponent<MeshRenderer>()!));
+
+        // Each eye sees every piece of the group exactly once, in one form.
+        var choice = new DetailChoice { FarFrom = 50f };
+        var houseFar = batcher.Batches.Single(b => b.Detail == BatchDetail.Far);
+        var houseNear = batcher.Batches.Single(b => b.Detail == BatchDetail.Near);
+        var post = batcher.Batches.Single(b => b.Detail == BatchDetail.Always && b.Bounds.Min.X > 10f);
+        (Vector3 Eye, bool HouseNear, bool HouseFar, bool Post, bool Distant)[] eyes =
+        [
+            (new Vector3(2, 0, 2), true, false, true, false),
+            // The house's area is far, the post's is not: the group is not wholly far yet.
+            (new Vector3(60f, 0, 2), false, true, true, false),
+            (new Vector3(-70f, 0, 2), false, false, false, true),
+            (new Vector3(2, 0, 400), false, false, false, true),
+        ];
+        foreach (var (eye, near, far, always, whole) in eyes)
+        {
+            Assert.Equal(near, choice.Draws(houseNear, eye));
+            Assert.Equal(far, choice.Draws(houseFar, eye));
+            Assert.Equal(always, choice.Draws(post, eye));
+            Assert.Equal(whole, choice.Draws(merged, eye));
+        }
+
+        // The layer's change is a change of the static set.
+        Assert.False(batcher.IsStale);
+        sign.GameObject.Layer = 0;
+        Assert.True(batcher.IsStale);
     }
 }
