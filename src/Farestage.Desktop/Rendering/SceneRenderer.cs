@@ -20,12 +20,16 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
     /// <summary>Frames a mesh or picture may go undrawn before its GPU copy is freed.</summary>
     private const int IdleFrames = 600;
 
+    /// <summary>Draws sent between flushes, so a software rasteriser draws the first ones while the rest are sent.</summary>
+    private const int DrawsPerFlush = 48;
+
     private readonly World world;
     private readonly LitShader lit;
     private readonly LitShader cutout;
     private readonly LitShader litLamps;
     private readonly LitShader cutoutLamps;
     private readonly SkyPass sky;
+    private readonly GlFlush glFlush = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextures textures = new();
     private readonly StaticBatcher batcher;
@@ -234,9 +238,14 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
         CollectVisible(camera, aspect, lighting.Fog ? lighting.FogRange.Y : float.PositiveInfinity);
         // Near to far, so the depth test spares the shading of what is hidden.
         solids.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var item in solids)
+        for (var i = 0; i < solids.Count; i++)
         {
-            DrawSubMesh(item);
+            DrawSubMesh(solids[i]);
+            if ((i + 1) % DrawsPerFlush == 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                glFlush.Now();
+            }
         }
 
         if (camera.ClearMode == CameraClearMode.Sky)
