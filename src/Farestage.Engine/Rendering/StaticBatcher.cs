@@ -162,21 +162,31 @@ public sealed class StaticBatcher
         var areas = new Dictionary<Cell, Bounds>();
         var groups = new Dictionary<Cell, Bounds>();
         var built = new List<(StaticBatch Batch, Cell Cell)>();
-        foreach (var b in planned)
+        planned.RemoveAll(b => b.VertexCount == 0);
+        // Each batch fills its own arrays from meshes nobody changes meanwhile, so they can be filled side by side.
+        var made = new StaticBatch[planned.Count];
+        Parallel.For(0, planned.Count, () => new int[64], (i, _, scratch) =>
         {
-            if (b.VertexCount > 0)
+            var b = planned[i];
+            if (scratch.Length < b.LargestMesh)
             {
-                var batch = b.Build(batches.Count, remap);
-                batches.Add(batch);
-                built.Add((batch, b.Cell));
-                if (batch.Detail is BatchDetail.Near or BatchDetail.Far)
-                {
-                    Grow(areas, b.Cell, batch.Bounds);
-                }
-                if (grouped)
-                {
-                    Grow(groups, batch.Detail == BatchDetail.Distant ? b.Cell : GroupOf(b.Cell), batch.Bounds);
-                }
+                scratch = new int[b.LargestMesh];
+            }
+            made[i] = b.Build(i, scratch);
+            return scratch;
+        }, _ => { });
+        for (var i = 0; i < planned.Count; i++)
+        {
+            var (b, batch) = (planned[i], made[i]);
+            batches.Add(batch);
+            built.Add((batch, b.Cell));
+            if (batch.Detail is BatchDetail.Near or BatchDetail.Far)
+            {
+                Grow(areas, b.Cell, batch.Bounds);
+            }
+            if (grouped)
+            {
+                Grow(groups, batch.Detail == BatchDetail.Distant ? b.Cell : GroupOf(b.Cell), batch.Bounds);
             }
         }
         foreach (var (batch, cell) in built)
@@ -332,11 +342,15 @@ public sealed class StaticBatcher
 
         public int VertexCount { get; private set; }
 
+        /// <summary>The most vertices of any mesh it takes from, for the scratch marks the build needs.</summary>
+        public int LargestMesh { get; private set; }
+
         public void Add(Piece piece, int subMesh, Material material, int usedVertices)
         {
             var tint = bakeColors ? material.Color.WithAlpha(1f) : Color.White;
             parts.Add(new Part(piece, subMesh, tint));
             VertexCount += usedVertices;
+            LargestMesh = Math.Max(LargestMesh, piece.Mesh.VertexCount);
             indexCount += piece.Mesh.SubMeshes[subMesh].Count;
             anyColors |= piece.Mesh.HasColors || tint != Color.White;
         }
