@@ -45,6 +45,24 @@ public sealed class ProgramTests : IDisposable
     }
 
     [WindowFact]
+    public void The_driving_screen_lies_over_the_view_the_right_way_up_in_its_own_colours()
+    {
+        // Drawn from the interface's kept picture: flipped, it would put the reverse button where the drive one
+        // is; laid over the view with the wrong blend, its colours would come out darker or washed out.
+        var shot = Path.Combine(saves.Path, "level.png");
+        var run = ProgramRun.Start(["--level", "1", "--screenshot", shot, "--after", "2", "--save-dir", saves.Path], withWindow: true);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var image = PngImage.Load(shot);
+        AssertNear((33, 196, 94), image.Pixel(1170, 375), "the lit drive gear");
+        AssertNear((46, 128, 250), image.Pixel(181, 546), "the steering wheel's hub");
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what) =>
+        Assert.True(Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6,
+            $"{what} is {actual}, not about {expected}");
+
+    [WindowFact]
     public void Full_screen_draws_and_captures_the_whole_monitor_not_the_window_size()
     {
         var shot = Path.Combine(saves.Path, "full.png");
