@@ -53,13 +53,12 @@ internal sealed class UiPainter
         areaSet = false;
     }
 
-    /// <summary>The commands from <paramref name="first"/> on, outside any element (overlay text).</summary>
-    public void PaintLoose(UiDrawList list, int first)
+    /// <summary>Every command, recorded outside any element (text over the ad cards).</summary>
+    public void PaintLoose(UiDrawList list)
     {
         areaSet = false;
         hidden = false;
-        var commands = list.Commands[first..];
-        foreach (var c in commands)
+        foreach (var c in list.Commands)
         {
             Paint(c, list.Points, 0);
         }

@@ -25,6 +25,7 @@ public sealed class UiRenderer : IDisposable
     private readonly Vector2[] fan = new Vector2[UiShapes.MaxFanPoints];
     private readonly UiLayerCache cache = new();
     private readonly UiDrawList loose = new();
+    private readonly UiDrawList screenText = new();
     private readonly UiPainter painter = new();
     private World? world;
     private EventSystem? events;
@@ -129,10 +130,12 @@ public sealed class UiRenderer : IDisposable
     public void DrawScreenText(string text, Vector2 topLeft, float pixelSize, bool bold, RlColor color)
     {
         (originX, originY, scaleX, scaleY, turned) = (0f, 0f, 1f, -1f, false);
-        loose.Clear();
-        list = loose;
+        screenText.Clear();
+        var recording = list;
+        list = screenText;
         DrawLine(text, topLeft.X, topLeft.Y, pixelSize, bold, color);
-        painter.PaintLoose(loose, 0);
+        list = recording;
+        painter.PaintLoose(screenText);
     }
 
     /// <summary>The width in pixels of <paramref name="text"/> as <see cref="DrawScreenText"/> draws it.</summary>
