@@ -22,11 +22,7 @@ public sealed class ProgramTests : IDisposable
     [WindowFact]
     public void A_screenshot_of_the_sandbox_shows_a_sky_over_a_street_at_the_window_size()
     {
-        var shot = Path.Combine(saves.Path, "shot.png");
-        var run = ProgramRun.Start(["--scene", "Sandbox", "--screenshot", shot, "--after", "1", "--save-dir", saves.Path], withWindow: true);
-
-        Assert.True(run.ExitCode == 0, run.StandardError);
-        var image = PngImage.Load(shot);
+        var image = Screenshot("--scene", "Sandbox", "--after", "1");
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
         // The top middle is open sky between the buildings: clearly blue.
@@ -49,13 +45,18 @@ public sealed class ProgramTests : IDisposable
     {
         // Drawn from the interface's kept picture: flipped, it would put the reverse button where the drive one
         // is; laid over the view with the wrong blend, its colours would come out darker or washed out.
-        var shot = Path.Combine(saves.Path, "level.png");
-        var run = ProgramRun.Start(["--level", "1", "--screenshot", shot, "--after", "2", "--save-dir", saves.Path], withWindow: true);
-
-        Assert.True(run.ExitCode == 0, run.StandardError);
-        var image = PngImage.Load(shot);
+        var image = Screenshot("--level", "1", "--after", "2");
         AssertNear((33, 196, 94), image.Pixel(1170, 375), "the lit drive gear");
         AssertNear((46, 128, 250), image.Pixel(181, 546), "the steering wheel's hub");
+    }
+
+    /// <summary>The window's picture after a run with these options, which must end well.</summary>
+    private PngImage Screenshot(params string[] options)
+    {
+        var shot = Path.Combine(saves.Path, "shot.png");
+        var run = ProgramRun.Start([.. options, "--screenshot", shot, "--save-dir", saves.Path], withWindow: true);
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        return PngImage.Load(shot);
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what) =>
