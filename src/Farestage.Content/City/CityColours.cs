@@ -49,6 +49,9 @@ internal static class CityColours
     public static readonly Color Junction = new(0.27f, 0.28f, 0.3f);
     public static readonly Color Paint = new(0.94f, 0.93f, 0.88f);
     public static readonly Color Grass = new(0.36f, 0.52f, 0.26f);
+
+    /// <summary>The gravel shoulder beside the roads outside the grid, pale against the grass so the road's edge reads from afar.</summary>
+    public static readonly Color Verge = new(0.55f, 0.52f, 0.45f);
     public static readonly Color ParkPath = new(0.76f, 0.7f, 0.58f);
     public static readonly Color Trunk = new(0.36f, 0.26f, 0.18f);
     public static readonly Color Water = new(0.28f, 0.46f, 0.56f);

@@ -22,6 +22,12 @@ public static class RailwayBuilder
     private const float CarLength = 17f;
     private const int Cars = 4;
 
+    /// <summary>A crossing's deck along the road, over both tracks.</summary>
+    public const float DeckLength = TrackApart + 7f;
+
+    /// <summary>From the line's middle to each barrier's post along the road.</summary>
+    public const float BarrierFromLine = TrackApart * 0.5f + 4f;
+
     public static Railway Build(World world, float x, float fromZ, float toZ, float crossingA, float crossingB, float roadWidth)
     {
         var palette = CityPalette.Of(world);
@@ -48,13 +54,13 @@ public static class RailwayBuilder
         var index = 0;
         foreach (var (z, red, green) in new[] { (crossingA, red1, green1), (crossingB, red2, green2) })
         {
-            Parts.Slab(world, "Crossing deck", new Vector3(TrackApart + 7f, 0.36f, roadWidth), palette.Concrete, new Vector3(x, 0.18f, z));
+            Parts.Slab(world, "Crossing deck", new Vector3(DeckLength, 0.36f, roadWidth), palette.Concrete, new Vector3(x, 0.18f, z));
             // Barriers 1 and 2 east of the line, closing the westbound lane; 3 and 4 west, closing the eastbound
             // lane. Each is a half barrier from the kerb on its traffic's right, so a bus let through on one side
             // never drives through the other side's arm.
             foreach (var side in new[] { 1f, -1f })
             {
-                var bx = x + side * (TrackApart * 0.5f + 4f);
+                var bx = x + side * BarrierFromLine;
                 var slot = side > 0 ? index : index + 2;
                 var kerb = new Vector3(bx, 1.1f, z + side * (roadWidth * 0.5f + 0.6f));
                 barriers[slot] = Barrier(world, palette, $"Barrier{slot + 1}", kerb, side > 0 ? 180f : 0f, roadWidth * 0.5f);

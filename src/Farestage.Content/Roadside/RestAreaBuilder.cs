@@ -17,13 +17,16 @@ public static class RestAreaBuilder
 {
     private const int Walkers = 4;
 
+    /// <summary>The car park along the road, centred on the coach bay: all of it open to the road.</summary>
+    public const float CarParkLength = 60f;
+
     /// <summary>Drawn over the driving view while shown.</summary>
     private const float ViewDepth = 5f;
 
     public static RestArea Build(World world, Vector3 bay)
     {
         var palette = CityPalette.Of(world);
-        Parts.Slab(world, "Rest area car park", new Vector3(34f, 0.06f, 60f), palette.Asphalt, bay + new Vector3(13f, 0.02f, 0f));
+        Parts.Slab(world, "Rest area car park", new Vector3(34f, 0.06f, CarParkLength), palette.Asphalt, bay + new Vector3(13f, 0.02f, 0f));
         for (var k = -3; k <= 3; k++)
         {
             Parts.Slab(world, "Rest area bay line", new Vector3(5f, 0.02f, 0.15f), palette.LanePaint, bay + new Vector3(24f, 0.06f, k * 3f));

@@ -17,6 +17,14 @@ public static class RoadsideBuilder
     public const float RingOutside = 64f;
     private const int Pedestrians = 14;
 
+    /// <summary>A yard's drive from the ring road, along the road.</summary>
+    public const float DrivewayWidth = 10f;
+
+    /// <summary>Where the factory's and the depot's drives leave the ring's east side, along Z.</summary>
+    private const float FactoryDrive = -15f;
+
+    private const float DepotDrive = -175f;
+
     public static Roadside Build(World world, CityLayout layout, int seed = 11)
     {
         var palette = CityPalette.Of(world);
@@ -50,23 +58,25 @@ public static class RoadsideBuilder
         var railway = RailwayBuilder.Build(world, railX, -ring + street, ring - street, spurA, spurB, street);
 
         // Two filling stations on the north side, one either side of the spurs, so a long route on either half finds one.
-        var fuelBays = new[] { -150f, 150f }.Select(x => FuelStationBuilder.Build(world, new Vector3(x, 0f, ring + street * 0.5f + 15f))).ToList();
+        float[] fuelX = [-150f, 150f];
+        var fuelBays = fuelX.Select(x => FuelStationBuilder.Build(world, new Vector3(x, 0f, ring + street * 0.5f + 15f))).ToList();
         // Between the north spurs, so a route can pass it on a short hop along the ring.
         var sign = new Vector3(-10f, 0f, ring - street * 0.5f - 1.2f);
         SpeedSignBuilder.Build(world, sign, 270f);
 
         var yardX = ring + street * 0.5f + 3f;
-        Driveway(world, palette, yardX, -15f);
-        var factoryGate = GateBuilder.Build(world, "Factory gate", Tags.FactoryGate, yardX, -70f, 40f, -15f);
-        Parts.Solid(world, "Factory", new Vector3(40f, 12f, 60f), palette.Brick, new Vector3(yardX + 36f, 6f, -15f));
-        Parts.Slab(world, "Factory roof", new Vector3(41f, 1.2f, 61f), palette.Steel, new Vector3(yardX + 36f, 12.6f, -15f));
+        Driveway(world, palette, yardX, FactoryDrive);
+        var factoryGate = GateBuilder.Build(world, "Factory gate", Tags.FactoryGate, yardX, -70f, 40f, FactoryDrive);
+        Parts.Solid(world, "Factory", new Vector3(40f, 12f, 60f), palette.Brick, new Vector3(yardX + 36f, 6f, FactoryDrive));
+        Parts.Slab(world, "Factory roof", new Vector3(41f, 1.2f, 61f), palette.Steel, new Vector3(yardX + 36f, 12.6f, FactoryDrive));
         Parts.Solid(world, "Factory chimney", new Vector3(2.5f, 26f, 2.5f), palette.Brick, new Vector3(yardX + 50f, 13f, 10f));
-        Parts.Slab(world, "Factory yard", new Vector3(14f, 0.04f, 20f), palette.Concrete, new Vector3(yardX + 8f, 0.01f, -15f));
-        Driveway(world, palette, yardX, -175f);
-        var gate = GateBuilder.Build(world, "Depot gate", Tags.Gate, yardX, -220f, -130f, -175f);
-        Parts.Solid(world, "Depot shed", new Vector3(24f, 8f, 36f), palette.Steel, new Vector3(yardX + 28f, 4f, -175f));
-        Parts.Slab(world, "Depot yard", new Vector3(14f, 0.04f, 20f), palette.Concrete, new Vector3(yardX + 8f, 0.01f, -175f));
+        Parts.Slab(world, "Factory yard", new Vector3(14f, 0.04f, 20f), palette.Concrete, new Vector3(yardX + 8f, 0.01f, FactoryDrive));
+        Driveway(world, palette, yardX, DepotDrive);
+        var gate = GateBuilder.Build(world, "Depot gate", Tags.Gate, yardX, -220f, -130f, DepotDrive);
+        Parts.Solid(world, "Depot shed", new Vector3(24f, 8f, 36f), palette.Steel, new Vector3(yardX + 28f, 4f, DepotDrive));
+        Parts.Slab(world, "Depot yard", new Vector3(14f, 0.04f, 20f), palette.Concrete, new Vector3(yardX + 8f, 0.01f, DepotDrive));
         var rest = RestAreaBuilder.Build(world, new Vector3(ring + street * 0.5f + 2f, 0f, 185f));
+        RingRoadMarkings.Build(world, layout, new RingPlaces(ring, spurA, spurB, tollAt.X, railX, fuelX, [FactoryDrive, DepotDrive], rest.Bay.Z));
 
         var lights = new[] { (2, 2), (layout.Blocks - 2, 2), (2, layout.Blocks - 2), (layout.Blocks - 2, layout.Blocks - 2) }
             .Select(j => JunctionLightsBuilder.Build(world, layout.StreetLine(j.Item1), layout.StreetLine(j.Item2)))
@@ -82,7 +92,7 @@ public static class RoadsideBuilder
 
     /// <summary>A short drive from the ring road's kerb to a yard gate.</summary>
     private static void Driveway(World world, CityPalette palette, float gateX, float z) =>
-        Parts.Slab(world, "Driveway", new Vector3(4f, 0.02f, 10f), palette.Asphalt, new Vector3(gateX - 2f, 0f, z));
+        Parts.Slab(world, "Driveway", new Vector3(4f, 0.02f, DrivewayWidth), palette.Asphalt, new Vector3(gateX - 2f, 0f, z));
 
     /// <summary>A corner where a traffic car's way sweeps over the kerb on its turn: a car held there moves on.</summary>
     private static void PeopleSpot(World world, Vector3 at)

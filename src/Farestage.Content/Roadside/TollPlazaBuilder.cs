@@ -22,7 +22,14 @@ public static class TollPlazaBuilder
     public const int Stations = 4;
     public const float LaneWidth = 5f;
     private const float Island = 1.4f;
-    private const float Length = 60f;
+
+    /// <summary>The plaza's road along X, and across it: four lanes, the islands and a margin.</summary>
+    public const float Length = 60f;
+
+    public const float Width = Stations * (LaneWidth + Island) + Island + 4f;
+
+    /// <summary>The arms stand this far east of the plaza's middle, past the booths: a bus comes up to them heading east.</summary>
+    public const float ArmsAt = 2f;
     private const float ArmUp = -82f;
 
     /// <summary>The middle of each lane across the plaza, from its centre line.</summary>
@@ -31,7 +38,7 @@ public static class TollPlazaBuilder
     public static TollPlaza Build(World world, Vector3 centre)
     {
         var palette = CityPalette.Of(world);
-        var width = Stations * (LaneWidth + Island) + Island + 4f;
+        const float width = Width;
         Parts.Slab(world, "Toll plaza road", new Vector3(Length, 0.02f, width), palette.Asphalt, centre + new Vector3(0f, 0.005f, 0f));
         var canopyHeight = 5.6f;
         Parts.Slab(world, "Toll canopy", new Vector3(14f, 0.6f, width - 2f), palette.White, centre + new Vector3(0f, canopyHeight, 0f));
@@ -69,7 +76,7 @@ public static class TollPlazaBuilder
             attendant.Animator.Enabled = false;
             Piece.DrawWithin(attendant.Root, PavementWalkers.DrawDistance);
 
-            var pivot = Parts.Node(world, $"Toll barrier {s + 1}", new Vector3(centre.X + 2f, 1.05f, z + Island * 0.5f));
+            var pivot = Parts.Node(world, $"Toll barrier {s + 1}", new Vector3(centre.X + ArmsAt, 1.05f, z + Island * 0.5f));
             Parts.Box(pivot, new Vector3(0.5f, 1.1f, 0.5f), palette.Yellow, new Vector3(0f, -0.5f, 0f));
             var arm = Parts.Node(world, "Arm", pivot.Transform.Position, parent: pivot);
             for (var k = 0; k < 5; k++)
