@@ -80,24 +80,25 @@ internal static class CityStreets
         var up = alongX ? -1f : 1f;
         var solidFrom = from + StopLine + SolidRun;
         var solidTo = to - StopLine - SolidRun;
+        const float line = RoadPaint.LineWidth * 0.5f;
         foreach (var mesh in new[] { m.Near, m.Far })
         {
-            Stripe(mesh, from + StopLine, from + StopLine + 0.4f, -up * (half - 0.3f), -up * 0.1f);
-            Stripe(mesh, to - StopLine - 0.4f, to - StopLine, up * 0.1f, up * (half - 0.3f));
-            Stripe(mesh, from + StopLine, solidFrom, -0.1f, 0.1f);
-            Stripe(mesh, solidTo, to - StopLine, -0.1f, 0.1f);
+            Stripe(mesh, from + StopLine, from + StopLine + RoadPaint.StopLineWidth, -up * (half - 0.3f), -up * line);
+            Stripe(mesh, to - StopLine - RoadPaint.StopLineWidth, to - StopLine, up * line, up * (half - 0.3f));
+            Stripe(mesh, from + StopLine, solidFrom, -line, line);
+            Stripe(mesh, solidTo, to - StopLine, -line, line);
         }
-        for (var d = solidFrom + 3f; d + 3f <= solidTo - 1f; d += 6f)
+        for (var d = solidFrom + RoadPaint.Dash; d + RoadPaint.Dash <= solidTo - 1f; d += RoadPaint.Dash * 2f)
         {
-            Stripe(m.Near, d, d + 3f, -0.1f, 0.1f);
+            Stripe(m.Near, d, d + RoadPaint.Dash, -line, line);
         }
         return (m.Near.Build("Lane marks"), m.Far.Build("Lane marks far"));
 
         void Zebra(float a, float b)
         {
-            for (var x = -half + 0.9f; x + 0.5f <= half - 0.6f; x += 1.1f)
+            foreach (var (x0, x1) in RoadPaint.ZebraStripes(half))
             {
-                Stripe(m.Near, a, b, x, x + 0.5f);
+                Stripe(m.Near, a, b, x0, x1);
             }
         }
 

@@ -18,9 +18,7 @@ internal static class OpenRoadBuilder
     private const float KerbWidth = 0.3f;
     private const float VergeWidth = 1.5f;
     private const float VergeHeight = 0f;
-    private const float LineWidth = 0.2f;
     private const float EdgeLineWidth = 0.15f;
-    private const float Dash = 3f;
     private const float MaxStretch = 60f;
 
     /// <summary>How far the kerb and the verge reach out from the asphalt's edge, for ends that must meet them.</summary>
@@ -28,8 +26,6 @@ internal static class OpenRoadBuilder
 
     /// <summary>From the asphalt's edge to the outer side of an edge line.</summary>
     public const float EdgeLineIn = 0.35f;
-
-    public const float StopLineWidth = 0.4f;
 
     public static void Build(World world, OpenRoad road)
     {
@@ -69,28 +65,28 @@ internal static class OpenRoadBuilder
             var solid = road.Solid.SelectMany(s => Minus((MathF.Max(s.A, centreFrom), MathF.Min(s.B, centreTo)), road.Bare));
             foreach (var (sa, sb) in Within(solid))
             {
-                Paint(m.Near, sa, sb, -LineWidth * 0.5f, LineWidth * 0.5f);
-                Paint(m.Far, sa, sb, -LineWidth * 0.5f, LineWidth * 0.5f);
+                Paint(m.Near, sa, sb, -RoadPaint.LineWidth * 0.5f, RoadPaint.LineWidth * 0.5f);
+                Paint(m.Far, sa, sb, -RoadPaint.LineWidth * 0.5f, RoadPaint.LineWidth * 0.5f);
             }
             var blocked = road.Solid.Concat(road.Bare).ToList();
-            for (var d = centreFrom + Dash; d + Dash <= centreTo; d += Dash * 2f)
+            for (var d = centreFrom + RoadPaint.Dash; d + RoadPaint.Dash <= centreTo; d += RoadPaint.Dash * 2f)
             {
-                if (Starts(d) && !blocked.Any(s => d + Dash > s.A && d < s.B))
+                if (Starts(d) && !blocked.Any(s => d + RoadPaint.Dash > s.A && d < s.B))
                 {
-                    Paint(m.Near, d, d + Dash, -LineWidth * 0.5f, LineWidth * 0.5f);
+                    Paint(m.Near, d, d + RoadPaint.Dash, -RoadPaint.LineWidth * 0.5f, RoadPaint.LineWidth * 0.5f);
                 }
             }
         }
         foreach (var (along, across0, across1) in road.StopLines.Where(s => Starts(s.Along)))
         {
-            Paint(m.Near, along, along + StopLineWidth, across0, across1);
-            Paint(m.Far, along, along + StopLineWidth, across0, across1);
+            Paint(m.Near, along, along + RoadPaint.StopLineWidth, across0, across1);
+            Paint(m.Far, along, along + RoadPaint.StopLineWidth, across0, across1);
         }
         foreach (var (za, zb) in road.Zebras.Where(z => Starts(z.A)))
         {
-            for (var x = -road.Half + 0.9f; x + 0.5f <= road.Half - 0.6f; x += 1.1f)
+            foreach (var (x0, x1) in RoadPaint.ZebraStripes(road.Half))
             {
-                Paint(m.Near, za, zb, x, x + 0.5f);
+                Paint(m.Near, za, zb, x0, x1);
             }
         }
         foreach (var (side, sign) in new[] { (road.Minus, -1f), (road.Plus, 1f) })

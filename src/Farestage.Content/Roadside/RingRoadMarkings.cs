@@ -113,12 +113,12 @@ internal static class RingRoadMarkings
                     var up = alongX ? -1f : 1f;
                     var outLane = outward * up;
                     // Giving way to the ring at its end, and at the grid's end the grid's own zebra and stop line.
-                    var stopOut = far - outward * (0.8f + (outward > 0 ? OpenRoadBuilder.StopLineWidth : 0f));
+                    var stopOut = far - outward * (0.8f + (outward > 0 ? RoadPaint.StopLineWidth : 0f));
                     road.StopLines.Add((stopOut, outLane * 0.1f, outLane * (half - 0.3f)));
                     var zebraA = near + outward * 0.8f;
                     var zebraB = near + outward * 3.8f;
                     road.Zebras.Add((MathF.Min(zebraA, zebraB), MathF.Max(zebraA, zebraB)));
-                    var stopIn = near + outward * 4.6f - (outward < 0 ? OpenRoadBuilder.StopLineWidth : 0f);
+                    var stopIn = near + outward * 4.6f - (outward < 0 ? RoadPaint.StopLineWidth : 0f);
                     road.StopLines.Add((stopIn, -outLane * 0.1f, -outLane * (half - 0.3f)));
                     road.Solid.Add((MathF.Min(stopIn, stopIn + outward * SolidRun) - 1f, MathF.Max(stopIn, stopIn + outward * SolidRun) + 1f));
                     road.Solid.Add(Around(MathF.Min(stopOut, far), MathF.Max(stopOut, far)));
@@ -162,7 +162,7 @@ internal static class RingRoadMarkings
         road.Solid.Add(Around(railX - deck, railX + deck));
         var barrier = RailwayBuilder.BarrierFromLine;
         road.StopLines.Add((railX + barrier + 1.5f, 0.1f, half - 0.3f));
-        road.StopLines.Add((railX - barrier - 1.5f - OpenRoadBuilder.StopLineWidth, -0.1f, -(half - 0.3f)));
+        road.StopLines.Add((railX - barrier - 1.5f - RoadPaint.StopLineWidth, -0.1f, -(half - 0.3f)));
     }
 
     /// <summary>
@@ -183,7 +183,7 @@ internal static class RingRoadMarkings
         {
             var lane = TollPlazaBuilder.LaneOffset(s);
             var w = TollPlazaBuilder.LaneWidth * 0.5f;
-            plaza.StopLines.Add((x + TollPlazaBuilder.ArmsAt - 1.2f - OpenRoadBuilder.StopLineWidth, lane - w + 0.1f, lane + w - 0.1f));
+            plaza.StopLines.Add((x + TollPlazaBuilder.ArmsAt - 1.2f - RoadPaint.StopLineWidth, lane - w + 0.1f, lane + w - 0.1f));
         }
         yield return plaza;
         foreach (var (end, outward) in new[] { (a, -1f), (b, 1f) })
