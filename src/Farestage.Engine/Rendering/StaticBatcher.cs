@@ -138,22 +138,24 @@ public sealed class StaticBatcher
             }
             var matrix = r.Transform.LocalToWorldMatrix;
             var cell = CellOf(mesh.Bounds.Transform(matrix).Center, r.GameObject.Layer);
+            var piece = NewPiece(mesh, matrix);
             if (far is null)
             {
-                AddPiece(r, mesh, matrix, cell, BatchDetail.Always);
+                AddPiece(r, piece, cell, BatchDetail.Always);
                 if (grouped)
                 {
-                    AddPiece(r, mesh, matrix, GroupOf(cell), BatchDetail.Distant);
+                    AddPiece(r, piece, GroupOf(cell), BatchDetail.Distant);
                 }
             }
             else
             {
                 // Both forms go to the area of the detailed one, so the area switches as one.
-                AddPiece(r, mesh, matrix, cell, BatchDetail.Near);
-                AddPiece(r, far, matrix, cell, BatchDetail.Far);
+                var farPiece = NewPiece(far, matrix);
+                AddPiece(r, piece, cell, BatchDetail.Near);
+                AddPiece(r, farPiece, cell, BatchDetail.Far);
                 if (grouped)
                 {
-                    AddPiece(r, far, matrix, GroupOf(cell), BatchDetail.Distant);
+                    AddPiece(r, farPiece, GroupOf(cell), BatchDetail.Distant);
                 }
                 regions[r] = cell;
             }
@@ -161,7 +163,6 @@ public sealed class StaticBatcher
         }
         var areas = new Dictionary<Cell, Bounds>();
         var groups = new Dictionary<Cell, Bounds>();
-        var built = new List<(StaticBatch Batch, Cell Cell)>();
         planned.RemoveAll(b => b.VertexCount == 0);
         // Each batch fills its own arrays from meshes nobody changes meanwhile, so they can be filled side by side.
         var made = new StaticBatch[planned.Count];
@@ -179,7 +180,6 @@ public sealed class StaticBatcher
         {
             var (b, batch) = (planned[i], made[i]);
             batches.Add(batch);
-            built.Add((batch, b.Cell));
             if (batch.Detail is BatchDetail.Near or BatchDetail.Far)
             {
                 Grow(areas, b.Cell, batch.Bounds);
@@ -189,8 +189,9 @@ public sealed class StaticBatcher
                 Grow(groups, batch.Detail == BatchDetail.Distant ? b.Cell : GroupOf(b.Cell), batch.Bounds);
             }
         }
-        foreach (var (batch, cell) in built)
+        for (var i = 0; i < planned.Count; i++)
         {
+            var (batch, cell) = (made[i], planned[i].Cell);
             if (batch.Detail is BatchDetail.Near or BatchDetail.Far)
             {
                 batch.Region = areas[cell];
@@ -214,13 +215,19 @@ public sealed class StaticBatcher
         static void Grow(Dictionary<Cell, Bounds> boxes, Cell cell, Bounds box) =>
             boxes[cell] = boxes.TryGetValue(cell, out var area) ? area.Encapsulate(box) : box;
 
-        void AddPiece(MeshRenderer r, Mesh mesh, Matrix4x4 matrix, Cell cell, BatchDetail detail)
+        Piece NewPiece(Mesh mesh, Matrix4x4 matrix)
         {
-            var piece = new Piece(mesh, matrix);
             if (remap.Length < mesh.VertexCount)
             {
                 remap = new int[Math.Max(mesh.VertexCount, remap.Length * 2)];
             }
+            return new Piece(mesh, matrix);
+        }
+
+        // A piece goes into its area's set and its group's distant set alike, counted once.
+        void AddPiece(MeshRenderer r, Piece piece, Cell cell, BatchDetail detail)
+        {
+            var mesh = piece.Mesh;
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = r.MaterialFor(s);
@@ -307,8 +314,24 @@ public sealed class StaticBatcher
 
         public bool Mirrored { get; }
 
-        /// <summary>How many distinct vertices a sub-mesh uses.</summary>
+        private int[]? used;
+
+        /// <summary>How many distinct vertices a sub-mesh uses (counted the first time it is asked).</summary>
         public int UsedVertices(int subMesh, int[] remap)
+        {
+            if (used is null)
+            {
+                used = new int[Mesh.SubMeshCount];
+                Array.Fill(used, -1);
+            }
+            if (used[subMesh] < 0)
+            {
+                used[subMesh] = CountUsed(subMesh, remap);
+            }
+            return used[subMesh];
+        }
+
+        private int CountUsed(int subMesh, int[] remap)
         {
             var marks = remap.AsSpan(0, Mesh.VertexCount);
             marks.Fill(-1);
