@@ -124,7 +124,7 @@ internal sealed class UiDamage
                     column++;
                 }
                 var run = new PixelRect(start * Tile, row * Tile, (column - start) * Tile, Tile);
-                var above = runs.FindIndex(r => r.X == run.X && r.Width == run.Width && r.Bottom == run.Y);
+                var above = RunAbove(run);
                 if (above >= 0)
                 {
                     runs[above] = runs[above] with { Height = runs[above].Height + Tile };
@@ -139,6 +139,20 @@ internal sealed class UiDamage
         {
             Covered.Add(r.Intersect(screen));
         }
+    }
+
+    /// <summary>The run that ends just above <paramref name="run"/> with the same columns, or -1 (a loop: this runs every frame).</summary>
+    private int RunAbove(PixelRect run)
+    {
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            if (r.X == run.X && r.Width == run.Width && r.Bottom == run.Y)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private void Add(PixelRect r)
