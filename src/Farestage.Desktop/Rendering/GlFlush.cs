@@ -22,8 +22,6 @@ internal sealed unsafe class GlFlush
         }
     }
 
-    public bool Found => flush != null;
-
     public void Now()
     {
         if (flush != null)

@@ -79,13 +79,13 @@ internal sealed class UiLayerCache : IDisposable
         {
             foreach (var r in damage.Changed)
             {
-                painter.PaintArea(latest, r.Intersect(new PixelRect(0, 0, width, height)), clearFirst: true);
+                painter.PaintArea(latest, r.Intersect(new PixelRect(0, 0, width, height)));
             }
             LastUse = damage.Changed.Count == 0 ? UiCacheUse.Kept : UiCacheUse.Patched;
         }
         else
         {
-            painter.PaintArea(latest, new PixelRect(0, 0, width, height), clearFirst: true);
+            painter.PaintArea(latest, new PixelRect(0, 0, width, height));
             LastUse = UiCacheUse.Remade;
         }
         Raylib.EndBlendMode();
@@ -110,9 +110,6 @@ internal sealed class UiLayerCache : IDisposable
         }
         Raylib.EndBlendMode();
     }
-
-    /// <summary>Draws the next frame in full, as after a change of screen or fonts.</summary>
-    public void Invalidate() => valid = false;
 
     public void Dispose()
     {

@@ -26,8 +26,8 @@ internal sealed class UiPainter
         SetScissor(false, default);
     }
 
-    /// <summary>The elements that touch <paramref name="where"/>, drawing nowhere else; cleared to nothing first if asked.</summary>
-    public void PaintArea(UiDrawList list, PixelRect where, bool clearFirst)
+    /// <summary>The elements that touch <paramref name="where"/>, drawing nowhere else, over the area cleared to nothing.</summary>
+    public void PaintArea(UiDrawList list, PixelRect where)
     {
         if (where.IsEmpty)
         {
@@ -36,12 +36,9 @@ internal sealed class UiPainter
         areaSet = true;
         area = where;
         SetScissor(true, where);
-        if (clearFirst)
-        {
-            // Inside the scissor only.
-            Rlgl.ClearColor(0, 0, 0, 0);
-            Rlgl.ClearScreenBuffers();
-        }
+        // Inside the scissor only.
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
         foreach (var e in list.Elements)
         {
             if (e.Bounds.Intersects(where))
