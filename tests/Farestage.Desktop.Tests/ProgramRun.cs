@@ -9,10 +9,11 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
 
     /// <summary>
     /// Runs the program, under a virtual X server of <paramref name="screen"/> size when <paramref name="withWindow"/>
-    /// is set, with <paramref name="environment"/> changed (a null value removes the variable).
+    /// is set, with <paramref name="environment"/> changed (a null value removes the variable); a run still going
+    /// after <paramref name="limit"/> (two minutes unless given) is killed and fails.
     /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false,
-        IReadOnlyDictionary<string, string?>? environment = null, string screen = "1280x720")
+        IReadOnlyDictionary<string, string?>? environment = null, string screen = "1280x720", TimeSpan? limit = null)
     {
         var info = new ProcessStartInfo
         {
@@ -51,7 +52,7 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start the program.");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(limit ?? TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("The program did not finish.");

@@ -9,7 +9,8 @@ public sealed class AllLevelsTests
     [Fact]
     public void The_built_in_driver_wins_every_level_with_more_than_a_minute_left()
     {
-        var run = ProgramRun.Start(["--headless", "--autoplay", "--all"]);
+        // A debug build plays the 48 levels in about two minutes on a slow machine; the limit only catches a hang.
+        var run = ProgramRun.Start(["--headless", "--autoplay", "--all"], limit: TimeSpan.FromMinutes(10));
 
         var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var levels = lines.Where(l => l.StartsWith("{\"level\"", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
