@@ -30,7 +30,6 @@ internal static class MenuPanels
         menu.ctext = HudKit.Text(chip.Transform, "ctext", "0$", 26f, UiStyle.Gold, UiAnchor.Center, new Vector2(16f, 0f), new Vector2(130f, 40f), bold: true);
 
         menu.Menu_Panel = MainMenu(root, menu);
-        menu.Welcome_Text = HudKit.Hidden(HudKit.Text(root, "Welcome_Text", "", 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f), bold: true)).GameObject;
         menu.Setting = SettingsCard.Build(root, menu);
         menu.Exit = Card(root, "Exit", "Quit Farestage?", "Your progress is saved.", [("QUIT", MenuCommands.Yes, UiStyle.Danger), ("STAY", MenuCommands.No, UiStyle.Surface)]);
         (menu.Level_Selection, menu.LevelsArray, menu.Last_Level) = Levels(root, menu);
@@ -40,7 +39,9 @@ internal static class MenuPanels
         menu.VehicleBuyPanel = BuyCard(root, menu);
         menu.nocash = NoCash(root, menu);
         menu.Gift_Panel = Card(root, "Gift_Panel", "Welcome gift!", "Here is 100$ to start your bus company.", [("COLLECT 100$", MenuCommands.GiftClose, UiStyle.Success)]);
-        menu.Ad_Gift = Card(root, "Ad_Gift", "Free cash", "Watch a short video and earn 100$.", [("WATCH", MenuCommands.AdGiftClose, UiStyle.Success), ("NOT NOW", MenuCommands.DrivePanelBack, UiStyle.Surface)]);
+        menu.Ad_Gift = Card(root, "Ad_Gift", "Free cash", "Watch a short video and earn 100$.", [("WATCH", MenuCommands.AdGiftClose, UiStyle.Success), ("NOT NOW", null, UiStyle.Surface)]);
+        // Over the gift card that a confirmed first profile leaves showing.
+        menu.Welcome_Text = HudKit.Hidden(HudKit.Text(root, "Welcome_Text", "", 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f), bold: true)).GameObject;
         var company = Profile.Build(root, menu);
         menu.Company = company;
         menu.Company_panel = company;
@@ -92,7 +93,8 @@ internal static class MenuPanels
         return (on, off);
     }
 
-    private static GameObject Card(Transform root, string name, string title, string text, (string Caption, string Command, Color Face)[] buttons)
+    /// <summary>A card of a few buttons; a button without a command only closes the card.</summary>
+    private static GameObject Card(Transform root, string name, string title, string text, (string Caption, string? Command, Color Face)[] buttons)
     {
         var (panel, card) = HudKit.Modal(root, name, CardSize, buttons[0].Face, title);
         HudKit.Text(card.Transform, "Text", text, 24f, UiStyle.MutedText, UiAnchor.Center, new Vector2(0f, 20f), new Vector2(CardSize.X - 60f, 80f));
@@ -100,7 +102,11 @@ internal static class MenuPanels
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = buttons.Length == 1 ? 0f : (i == 0 ? -120f : 120f);
-            HudKit.WideButton(card.Transform, buttons[i].Caption, buttons[i].Caption, buttons[i].Command, buttons[i].Face, UiAnchor.Bottom, new Vector2(x, 30f), new Vector2(width, 58f));
+            var button = HudKit.WideButton(card.Transform, buttons[i].Caption, buttons[i].Caption, buttons[i].Command ?? "", buttons[i].Face, UiAnchor.Bottom, new Vector2(x, 30f), new Vector2(width, 58f));
+            if (buttons[i].Command is null)
+            {
+                button.OnClick.AddListener(_ => panel.SetActive(false));
+            }
         }
         panel.SetActive(false);
         return panel;
@@ -159,7 +165,7 @@ internal static class MenuPanels
         content.GameObject.AddComponent<PageLook>().Pages = [.. looks];
         var slide = content.GameObject.AddComponent<LevelStrip>();
         (slide.Bar, slide.PageWidth, slide.Pages) = (bar, pageWidth, pages);
-        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.DrivePanelBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
+        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.JobBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
         var last = HudKit.Hidden(HudKit.Text(card.Transform, "Last_Level", GameTexts.LastLevelDone, 20f, UiStyle.Gold, UiAnchor.Top, new Vector2(0f, -78f), new Vector2(900f, 30f))).GameObject;
         panel.SetActive(false);
         return (panel, [.. buttons], last);
@@ -364,7 +370,7 @@ internal static class MenuPanels
         }
         (menu.Driver_button1, menu.Driver_button2, menu.Driver_button3, menu.Driver_button4) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         menu.Drivers_List = [.. owned];
-        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.DrivePanelBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
+        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.JobBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
         panel.SetActive(false);
         menu.Driver = panel;
     }
