@@ -282,7 +282,7 @@ internal static class MenuPanels
         var rows = (count + perRow - 1) / perRow;
         var groupHeight = 44f + rows * 54f;
         var groups = second is null ? 1 : 2;
-        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(310f, 84f + groups * groupHeight), UiStyle.Panel, 22f);
+        var panel = SidePanel(parent, name, new Vector2(310f, 84f + groups * groupHeight));
         var top = -10f;
         foreach (var (heading, group) in second is { } more ? [(title, scripts), more] : new[] { (title, scripts) })
         {
@@ -310,6 +310,17 @@ internal static class MenuPanels
         return panel.GameObject;
     }
 
+    /// <summary>
+    /// A garage panel where the feature buttons stand, clear of the browsing arrow and above the bus's plate; it
+    /// takes the presses over it, so none reaches what lies behind.
+    /// </summary>
+    private static Image SidePanel(Transform parent, string name, Vector2 size)
+    {
+        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-110f, 14f), size, UiStyle.Panel, 22f);
+        panel.RaycastTarget = true;
+        return panel;
+    }
+
     private static void Choose(GarageMaterial script, int bus, GameObject swatch)
     {
         switch (bus)
@@ -328,7 +339,7 @@ internal static class MenuPanels
 
     private static GameObject Extras(Transform parent, int bus, Customize accessories)
     {
-        var panel = HudKit.Plate(parent, "Customize_Panel " + (bus + 1), UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(300f, 260f), UiStyle.Panel, 22f);
+        var panel = SidePanel(parent, "Customize_Panel " + (bus + 1), new Vector2(300f, 260f));
         HudKit.Text(panel.Transform, "Title", "Extras", 26f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(260f, 36f), bold: true);
         var wifi = HudKit.WideButton(panel.Transform, "Wifi", "WI-FI", "", UiStyle.Surface, UiAnchor.Top, new Vector2(0f, -64f), new Vector2(240f, 52f));
         wifi.OnClick.AddListener(_ => accessories.Tools(MenuCommands.AccessoryWifi));
