@@ -1,4 +1,6 @@
 using System.Numerics;
+using Farestage.Engine;
+using Farestage.Engine.Ads;
 using Farestage.Engine.UI;
 
 namespace Farestage.Content.Tests;
@@ -30,5 +32,23 @@ public sealed class MenuScreenTests : IDisposable
         // Just inside its left edge, away from its buttons: a press there stays on the panel.
         var hit = rig.Events.Raycast(new Vector2(area.X + 6f, area.Center.Y));
         Assert.True(hit is not null && hit.Transform.IsChildOf(open.Transform), $"a press on {panel} reaches {hit?.GameObject.Name ?? "the garage"}");
+    }
+
+    [Fact]
+    public void No_card_of_the_menu_reaches_under_the_top_left_banner()
+    {
+        rig.LoadMenu();
+        // The splash's top-left banner stays up all through the menu.
+        var banner = new UiRect(0f, 0f, AdBanner.Size.X, AdBanner.Size.Y);
+        var canvas = rig.Find("Menu Canvas").Transform;
+        var cards = canvas.Children.Select(c => c.Find("Card")).OfType<Transform>().ToList();
+        Assert.True(cards.Count > 10, $"only {cards.Count} cards found");
+        foreach (var card in cards)
+        {
+            var panel = card.Parent!.GameObject;
+            panel.SetActive(true);
+            Assert.False(GamePlayRig.Overlap(rig.ScreenRect(card.GameObject), banner), $"the banner covers a corner of {panel.Name}");
+            panel.SetActive(false);
+        }
     }
 }
