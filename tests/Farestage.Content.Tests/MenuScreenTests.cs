@@ -51,4 +51,49 @@ public sealed class MenuScreenTests : IDisposable
             panel.SetActive(false);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_paint_swatch_of_a_bus_looks_unlike_the_others_and_the_one_in_use_is_marked(int bus)
+    {
+        rig.LoadMenu();
+        rig.Tap("GARAGE");
+        for (var i = 0; i < bus; i++)
+        {
+            rig.Tap(rig.Showing("Right"));
+        }
+        rig.Tap(rig.Showing("Paint"));
+        var swatches = rig.Find("Paint_Panel " + (bus + 1)).GetComponentsInChildren<Button>()
+            .Where(b => int.TryParse(b.GameObject.Name, out _)).ToList();
+        var body = swatches[..(swatches.Count / 2)];
+        var doors = swatches[(swatches.Count / 2)..];
+        foreach (var group in new[] { body, doors })
+        {
+            var colours = group.Select(s => ((Image)s.TargetGraphic!).Color).ToList();
+            for (var a = 0; a < colours.Count; a++)
+            {
+                for (var b = a + 1; b < colours.Count; b++)
+                {
+                    var (x, y) = (colours[a], colours[b]);
+                    var apart = MathF.Sqrt((x.R - y.R) * (x.R - y.R) + (x.G - y.G) * (x.G - y.G) + (x.B - y.B) * (x.B - y.B));
+                    Assert.True(apart > 0.2f, $"bus {bus + 1}: swatches {a + 1} and {b + 1} look alike ({x} and {y})");
+                }
+            }
+        }
+        // A fresh garage shows each bus as built: the first swatch of each group.
+        Assert.Equal((0, 0), (Marked(body), Marked(doors)));
+        rig.Tap(body[3].GameObject);
+        rig.Step();
+        Assert.Equal((3, 0), (Marked(body), Marked(doors)));
+    }
+
+    /// <summary>The one swatch that draws more than the others, or -1.</summary>
+    private static int Marked(IReadOnlyList<Button> group)
+    {
+        var drawn = group.Select(s => s.GameObject.GetComponentsInChildren<Graphic>().Count(g => g.IsActiveAndEnabled)).ToList();
+        var most = drawn.Max();
+        return drawn.Count(d => d == most) == 1 ? drawn.IndexOf(most) : -1;
+    }
 }

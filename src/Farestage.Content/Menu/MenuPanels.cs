@@ -252,9 +252,11 @@ internal static class MenuPanels
             HudKit.WideButton(group.Transform, "Rims", "RIMS", MenuCommands.RimButtons[k], UiStyle.Accent, UiAnchor.Center, Vector2.Zero, new Vector2(160f, 56f));
             HudKit.WideButton(group.Transform, "Extras", "EXTRAS", MenuCommands.Wifi, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(160f, 56f));
             features.Add(group.GameObject);
-            paints.Add(Swatches(panel.Transform, "Paint_Panel " + (k + 1), "Body paint", k, rims: false, finishes[k].Body.Cast<GarageMaterial>().ToList(), MenuCommands.PaintButtons[k],
-                ("Doors", finishes[k].Doors.Cast<GarageMaterial>().ToList())));
-            rims.Add(Swatches(panel.Transform, "Rim_Panel " + (k + 1), "Rims", k, rims: true, finishes[k].Rims.Cast<GarageMaterial>().ToList(), MenuCommands.RimButtons[k]));
+            var number = k + 1;
+            paints.Add(Swatches(panel.Transform, "Paint_Panel " + number, k, rims: false, MenuCommands.PaintButtons[k],
+                ("Body paint", finishes[k].Body, SavedKeys.BodyColour(number)), ("Doors", finishes[k].Doors, SavedKeys.DoorColour(number))));
+            rims.Add(Swatches(panel.Transform, "Rim_Panel " + number, k, rims: true, MenuCommands.RimButtons[k],
+                ("Rims", finishes[k].Rims, SavedKeys.RimColour(number))));
             fittings.Add(Extras(panel.Transform, k, accessories[k]));
             if (k > 0)
             {
@@ -274,19 +276,19 @@ internal static class MenuPanels
         button.OnClick.AddListener(_ => menu.VehicleSelFun(command));
     }
 
-    private static GameObject Swatches(Transform parent, string name, string title, int bus, bool rims, List<GarageMaterial> scripts, string closeCommand,
-        (string Title, List<GarageMaterial> Scripts)? second = null)
+    private static GameObject Swatches(Transform parent, string name, int bus, bool rims, string closeCommand,
+        params (string Title, IEnumerable<GarageMaterial> Scripts, string Key)[] groups)
     {
         const int perRow = 5;
         var count = rims ? BusFinish.RimChoices : BusFinish.PaintChoices;
         var rows = (count + perRow - 1) / perRow;
         var groupHeight = 44f + rows * 54f;
-        var groups = second is null ? 1 : 2;
-        var panel = SidePanel(parent, name, new Vector2(310f, 84f + groups * groupHeight));
+        var panel = SidePanel(parent, name, new Vector2(310f, 84f + groups.Length * groupHeight));
         var top = -10f;
-        foreach (var (heading, group) in second is { } more ? [(title, scripts), more] : new[] { (title, scripts) })
+        foreach (var (heading, scripts, key) in groups)
         {
             HudKit.Text(panel.Transform, heading, heading, 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, top), new Vector2(270f, 34f), bold: true);
+            var rings = new GameObject[count];
             for (var n = 1; n <= count; n++)
             {
                 var swatch = UiFactory.CreateButton(panel.Transform, n.ToString(CultureInfo.InvariantCulture), "", "", BusFinish.SwatchColour(bus, n, rims));
@@ -295,6 +297,9 @@ internal static class MenuPanels
                 face.OutlineWidth = 3f;
                 face.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
                 swatch.RectTransform.Place(UiAnchor.TopLeft, new Vector2(22f + (n - 1) % perRow * 54f, top - 42f - (n - 1) / perRow * 54f), new Vector2(46f, 46f));
+                // Round the face, on the panel, so it shows on every colour.
+                rings[n - 1] = HudKit.Ring(swatch.Transform, "In Use", UiStyle.Text, Vector2.Zero, 54f, 3f).GameObject;
+                var group = scripts.ToList();
                 swatch.OnClick.AddListener(_ =>
                 {
                     foreach (var script in group)
@@ -303,6 +308,8 @@ internal static class MenuPanels
                     }
                 });
             }
+            var marks = panel.GameObject.AddComponent<SwatchMarks>();
+            (marks.Key, marks.Rings) = (key, rings);
             top -= groupHeight;
         }
         HudKit.WideButton(panel.Transform, "Done", "DONE", closeCommand, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(200f, 48f));
