@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farestage.Engine;
 using Farestage.Engine.Ads;
+using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
 
 namespace Farestage.Content.Tests;
@@ -95,5 +96,50 @@ public sealed class MenuScreenTests : IDisposable
         var drawn = group.Select(s => s.GameObject.GetComponentsInChildren<Graphic>().Count(g => g.IsActiveAndEnabled)).ToList();
         var most = drawn.Max();
         return drawn.Count(d => d == most) == 1 ? drawn.IndexOf(most) : -1;
+    }
+
+    [Fact]
+    public void Choosing_rims_takes_the_garage_camera_to_a_front_wheel_and_done_takes_it_back()
+    {
+        rig.LoadMenu();
+        rig.Tap("GARAGE");
+        // The slow glide from where the main menu's camera circled to the first bus's view.
+        rig.Run(6f);
+        var (restPosition, restForward) = View();
+        var point = rig.Find("Point 0").Transform;
+        Assert.True(Vector3.Distance(restPosition, point.Position) < 0.05f, "the garage's camera is not at the bus's view");
+        // The wheel hubs, as the points of their shapes.
+        var hubs = rig.Find("Showroom Bus 1").GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SharedMaterials[0].Name == "Hub")
+            .SelectMany(r => r.Mesh!.Positions.ToArray().Select(p => r.Transform.TransformPoint(p))).ToList();
+        Assert.NotEmpty(hubs);
+
+        rig.Tap(rig.Showing("Rims"));
+        rig.Run(2f);
+        var (position, forward) = View();
+        var wheel = hubs.MinBy(h => Vector3.Distance(h, position));
+        Assert.True(Vector3.Distance(wheel, position) < 6f, $"the camera is {Vector3.Distance(wheel, position):0.0} m from the nearest wheel");
+        var off = MathF.Acos(Math.Clamp(Vector3.Dot(forward, Vector3.Normalize(wheel - position)), -1f, 1f)) * Rotations.RadToDeg;
+        Assert.True(off < 12f, $"the wheel is {off:0} degrees off the middle of the view");
+
+        rig.Tap(rig.Showing("Done"));
+        rig.Run(2f);
+        var (back, ahead) = View();
+        Assert.True(Vector3.Distance(back, restPosition) < 0.05f && Vector3.Dot(ahead, restForward) > 0.9999f, "the camera did not come back to the bus's view");
+
+        // Browsing on from the wheel view comes back to the next bus's view, as it stands in its own bay.
+        rig.Tap(rig.Showing("Rims"));
+        rig.Run(2f);
+        rig.Tap(rig.Showing("Right"));
+        rig.Run(2f);
+        var (next, nextAhead) = View();
+        Assert.True(Vector3.Distance(next, rig.Find("Point 1").Transform.Position) < 0.05f && Vector3.Dot(nextAhead, restForward) > 0.9999f, "the camera stayed low after browsing on");
+    }
+
+    /// <summary>Where the camera that draws the screen stands and looks.</summary>
+    private (Vector3 Position, Vector3 Forward) View()
+    {
+        var camera = rig.World.FindAll<Camera>().Single(c => c.IsActiveAndEnabled && c.TargetTexture is null);
+        return (camera.Transform.Position, camera.Transform.Forward);
     }
 }
