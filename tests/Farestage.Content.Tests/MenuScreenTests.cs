@@ -142,4 +142,22 @@ public sealed class MenuScreenTests : IDisposable
         var camera = rig.World.FindAll<Camera>().Single(c => c.IsActiveAndEnabled && c.TargetTexture is null);
         return (camera.Transform.Position, camera.Transform.Forward);
     }
+
+    [Fact]
+    public void The_company_cards_names_keep_clear_of_the_icon_frames()
+    {
+        rig.LoadMenu();
+        rig.Tap("PROFILE");
+        var card = rig.Find("Company_panel").Transform;
+        var frames = new[] { "Avatar", "Logo" }.Select(n => rig.ScreenRect(card.Find(n)!.GameObject)).ToList();
+        foreach (var name in new[] { "Avatar_Name2", "Avatar_Name", "Bus_Text", "Company_Name" })
+        {
+            var text = rig.ScreenRect(card.Find(name)!.GameObject);
+            foreach (var frame in frames)
+            {
+                var margin = new UiRect(frame.X - 12f, frame.Y - 12f, frame.Width + 24f, frame.Height + 24f);
+                Assert.False(GamePlayRig.Overlap(text, margin), $"{name} comes within 12 pixels of an icon frame");
+            }
+        }
+    }
 }
