@@ -126,6 +126,32 @@ public sealed class GamePlayScreenTests : IDisposable
         Assert.Equal(1f, rig.World.Clock.TimeScale);
     }
 
+    [Fact]
+    public void A_tutorial_hand_goes_from_sight_while_the_pause_or_failed_panel_covers_the_drive()
+    {
+        rig.Load(1, 1, firstRun: true);
+        var hand = Manager.Start_finger;
+        Assert.True(hand.ActiveSelf);
+        Assert.True(Drawn(hand));
+
+        rig.Tap("Pause");
+        Assert.False(Drawn(hand));
+        rig.Tap("Resume");
+        Assert.True(Drawn(hand));
+
+        Manager.Failed();
+        rig.Step();
+        Assert.True(hand.ActiveSelf);
+        Assert.False(Drawn(hand));
+    }
+
+    /// <summary>Whether anything of <paramref name="go"/> is drawn (laid out now, and not faded out).</summary>
+    private bool Drawn(GameObject go)
+    {
+        rig.Events.UpdateLayout();
+        return rig.Events.Canvases.SelectMany(c => c.Elements).Any(e => e.Alpha > 0f && e.Graphic.Transform.IsChildOf(go.Transform));
+    }
+
     [Theory]
     [InlineData(FailReason.OutOfTime, GameTexts.FailedOutOfTime)]
     [InlineData(FailReason.OutOfFuel, GameTexts.FailedOutOfFuel)]

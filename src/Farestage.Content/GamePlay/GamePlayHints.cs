@@ -188,6 +188,7 @@ internal static class GamePlayHints
         var tilt = low ? 180f - HandTilt : HandTilt;
         HudKit.Turn(hand.Transform, tilt);
         HudIcons.Hand(hand.Transform);
+        hand.GameObject.AddComponent<CoveredBy>().Group = hand.GameObject.AddComponent<CanvasGroup>();
         var bob = hand.GameObject.AddComponent<Bob>();
         // Taps along the finger: away from the control and back.
         var along = Vector2.Transform(Vector2.UnitY, Matrix3x2.CreateRotation(tilt * Rotations.DegToRad));
