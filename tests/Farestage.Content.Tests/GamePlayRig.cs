@@ -11,8 +11,8 @@ using Farestage.Game.Level;
 namespace Farestage.Content.Tests;
 
 /// <summary>
-/// The gameplay scene as the game loads it, in a world with a progress store in a fresh folder, and a pointer
-/// fed as the desktop feeds it (input state and event system, then one frame) on a 1280x720 window.
+/// The gameplay scene (or the menu) as the game loads it, in a world with a progress store in a fresh folder, and
+/// a pointer fed as the desktop feeds it (input state and event system, then one frame) on a 1280x720 window.
 /// </summary>
 internal sealed class GamePlayRig : IDisposable
 {
@@ -57,6 +57,15 @@ internal sealed class GamePlayRig : IDisposable
         return this;
     }
 
+    /// <summary>Loads the menu as a player who has been there before finds it: no gift or profile entry showing.</summary>
+    public GamePlayRig LoadMenu()
+    {
+        World.Store!.SetInt(SavedKeys.GameStart, 1);
+        World.LoadSceneNow(SceneNames.Menu);
+        Step();
+        return this;
+    }
+
     public void Step(int frames = 1) => World.StepFrames(frames, Frame);
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
@@ -89,12 +98,27 @@ internal sealed class GamePlayRig : IDisposable
     }
 
     /// <summary>A tap: press and release on the object's middle.</summary>
-    public void Tap(string name)
+    public void Tap(string name) => Tap(Find(name));
+
+    public void Tap(GameObject target)
     {
-        var target = Find(name);
         Pointer(target, true);
         Pointer(target, false);
     }
+
+    /// <summary>The button of that name that shows now, where several share the name.</summary>
+    public GameObject Showing(string name) =>
+        World.FindAll<Button>().Single(b => b.GameObject.Name == name && b.IsActiveAndEnabled).GameObject;
+
+    /// <summary>Where an object lies on the 1280x720 window, as laid out now.</summary>
+    public UiRect ScreenRect(GameObject go)
+    {
+        Events.SetScreenSize(Width, Height);
+        Events.UpdateLayout();
+        return Events.ScreenRectOf(go.Rect());
+    }
+
+    public static bool Overlap(UiRect a, UiRect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
 
     public void Dispose()
     {

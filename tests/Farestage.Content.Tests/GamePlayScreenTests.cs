@@ -5,6 +5,7 @@ using Farestage.Engine;
 using Farestage.Engine.Input;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
+using Farestage.Engine.Vehicle;
 using Farestage.Engine.Vehicle.Controls;
 using Farestage.Game.Bus;
 using Farestage.Game.Core;
@@ -124,6 +125,57 @@ public sealed class GamePlayScreenTests : IDisposable
         Assert.False(Manager.Break_Finger.ActiveSelf);
         Assert.False(Manager.Geary);
         Assert.Equal(1f, rig.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_tutorial_hand_goes_from_sight_while_the_pause_or_failed_panel_covers_the_drive()
+    {
+        rig.Load(1, 1, firstRun: true);
+        var hand = Manager.Start_finger;
+        Assert.True(hand.ActiveSelf);
+        Assert.True(Drawn(hand));
+
+        rig.Tap("Pause");
+        Assert.False(Drawn(hand));
+        rig.Tap("Resume");
+        Assert.True(Drawn(hand));
+
+        Manager.Failed();
+        rig.Step();
+        Assert.True(hand.ActiveSelf);
+        Assert.False(Drawn(hand));
+    }
+
+    [Theory]
+    [InlineData(SteeringMode.TouchButtons)]
+    [InlineData(SteeringMode.Tilt)]
+    [InlineData(SteeringMode.SteeringWheel)]
+    [InlineData(SteeringMode.Joystick)]
+    public void The_subtitle_bars_run_under_no_control_of_the_driving_screen(SteeringMode mode)
+    {
+        rig.Load(1);
+        rig.ChosenBus.ControlMode = mode;
+        rig.Step();
+        var bars = new[] { Manager.Conversation, Manager.Conversation_voice_Pas }.Select(l => l.Transform.Parent!.GameObject).ToList();
+        // What a finger presses on the driving screen: every widget that takes the pointer.
+        var controls = Manager.Canvas_Game.GetComponentsInChildren<Graphic>()
+            .Where(g => g.RaycastTarget && g.IsActiveAndEnabled && !bars.Any(b => g.Transform.IsChildOf(b.Transform))).ToList();
+        Assert.NotEmpty(controls);
+        foreach (var bar in bars)
+        {
+            var area = rig.ScreenRect(bar);
+            foreach (var control in controls)
+            {
+                Assert.False(GamePlayRig.Overlap(area, rig.ScreenRect(control.GameObject)), $"{bar.Name} runs under {control.GameObject.Name} ({control.Transform.Parent?.GameObject.Name})");
+            }
+        }
+    }
+
+    /// <summary>Whether anything of <paramref name="go"/> is drawn (laid out now, and not faded out).</summary>
+    private bool Drawn(GameObject go)
+    {
+        rig.Events.UpdateLayout();
+        return rig.Events.Canvases.SelectMany(c => c.Elements).Any(e => e.Alpha > 0f && e.Graphic.Transform.IsChildOf(go.Transform));
     }
 
     [Theory]

@@ -173,6 +173,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("level-drive.scenario")]
     [InlineData("level-autopilot.scenario")]
     [InlineData("level-1-route.scenario")]
+    [InlineData("menu-first-start.scenario")]
     public void A_shipped_scenario_passes(string name)
     {
         var run = ProgramRun.Start(["--headless", "--script", Path.Combine(AppContext.BaseDirectory, "Scenarios", name)]);

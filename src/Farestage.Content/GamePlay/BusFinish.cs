@@ -18,6 +18,12 @@ public static class BusFinish
         new(0.95f, 0.95f, 0.95f), new(0.14f, 0.15f, 0.18f), new(0.55f, 0.25f, 0.7f), new(0.95f, 0.45f, 0.1f),
     ];
 
+    /// <summary>Stands in for a paint of the list that would look like the bus's own.</summary>
+    public static readonly Color SparePaint = new(0.96f, 0.5f, 0.7f);
+
+    /// <summary>How far apart (in red, green and blue together) two paints must be to tell apart on a swatch.</summary>
+    public const float DistinctPaints = 0.2f;
+
     public static IReadOnlyList<Color> RimTones { get; } =
     [
         new(0.95f, 0.78f, 0.2f), new(0.1f, 0.1f, 0.12f), new(0.85f, 0.18f, 0.16f), new(0.2f, 0.45f, 0.95f), new(0.9f, 0.9f, 0.92f),
@@ -47,9 +53,22 @@ public static class BusFinish
         }
     }
 
+    /// <summary>
+    /// The paints bus <paramref name="busIndex"/> offers after its own, by saved index less one: the list, with the
+    /// one that looks like the bus's own paint (the yellow on the yellow bus) swapped for the spare.
+    /// </summary>
+    public static IReadOnlyList<Color> PaintsFor(int busIndex)
+    {
+        var own = BusFleet.Looks[busIndex].Paint;
+        return [.. Paints.Select(p => Apart(p, own) > DistinctPaints ? p : SparePaint)];
+    }
+
     /// <summary>A swatch's colour: number 1 is the model's own look.</summary>
     public static Color SwatchColour(int busIndex, int number, bool rims) =>
-        number == 1 ? (rims ? Hub : BusFleet.Looks[busIndex].Paint) : (rims ? RimTones : Paints)[number - 2];
+        number == 1 ? (rims ? Hub : BusFleet.Looks[busIndex].Paint) : (rims ? RimTones : PaintsFor(busIndex))[number - 2];
+
+    private static float Apart(Color a, Color b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 
     private static readonly Color Hub = new(0.72f, 0.74f, 0.77f);
 
@@ -81,7 +100,7 @@ public static class BusFinish
     {
         var own = DoorPieces(root, busIndex).Select(r => r.SharedMaterials[DoorSlots.For(busIndex + 1)]).FirstOrDefault()
             ?? new Material("Door paint", BusFleet.Looks[busIndex].Paint);
-        return [own, .. Paints.Select((c, i) => new Material("Door paint " + (i + 2), c))];
+        return [own, .. PaintsFor(busIndex).Select((c, i) => new Material("Door paint " + (i + 2), c))];
     }
 
     private static List<MeshRenderer> Pieces(GameObject root, string material) =>
@@ -92,7 +111,7 @@ public static class BusFinish
     {
         var own = PaintPieces(root, busIndex).Select(r => r.SharedMaterials[0]).FirstOrDefault()
             ?? new Material("Paint", BusFleet.Looks[busIndex].Paint);
-        return [own, .. Paints.Select((c, i) => new Material("Paint " + (i + 2), c))];
+        return [own, .. PaintsFor(busIndex).Select((c, i) => new Material("Paint " + (i + 2), c))];
     }
 
     private static Material[] RimLooks(GameObject root)

@@ -104,7 +104,8 @@ internal static class GamePlayHints
 
     private static Label Subtitle(Transform game, string name, float bottom)
     {
-        var backing = HudKit.Plate(game, name + " Backing", UiAnchor.Bottom, new Vector2(0f, bottom), new Vector2(780f, 48f),
+        // Between the steering controls on the left and the handbrake and brake on the right, in every control mode.
+        var backing = HudKit.Plate(game, name + " Backing", UiAnchor.Bottom, new Vector2(10f, bottom), new Vector2(560f, 48f),
             new Color(0f, 0f, 0f, 0.55f), 12f, outline: false);
         var line = HudKit.Text(backing.Transform, name, GameTexts.Blank, 21f, UiStyle.Text, bold: true);
         line.RectTransform.Stretch(14f, 2f, 14f, 2f);
@@ -188,6 +189,7 @@ internal static class GamePlayHints
         var tilt = low ? 180f - HandTilt : HandTilt;
         HudKit.Turn(hand.Transform, tilt);
         HudIcons.Hand(hand.Transform);
+        hand.GameObject.AddComponent<CoveredBy>().Group = hand.GameObject.AddComponent<CanvasGroup>();
         var bob = hand.GameObject.AddComponent<Bob>();
         // Taps along the finger: away from the control and back.
         var along = Vector2.Transform(Vector2.UnitY, Matrix3x2.CreateRotation(tilt * Rotations.DegToRad));

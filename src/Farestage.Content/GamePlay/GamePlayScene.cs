@@ -135,6 +135,10 @@ public static class GamePlayScene
         }
         GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);
+        foreach (var hand in manager.Canvas_Game.GetComponentsInChildren<CoveredBy>(includeInactive: true))
+        {
+            hand.Panels = [manager.PausePanel, manager.FailedPanel, manager.WinPanel];
+        }
         var help = GamePlayPanels.Help(panels.Transform);
 
         mapView.CornerMap = screen.CornerMap;

@@ -5,7 +5,8 @@ namespace Farestage.Content;
 
 /// <summary>
 /// Keeps the garage's feature buttons and panels on the bus in view: those of the other buses are put away,
-/// their shared toggles reset, so browsing never leaves a panel of a bus that is not shown.
+/// their shared toggles reset and the camera brought back from a wheel, so browsing never leaves a panel of a
+/// bus that is not shown.
 /// </summary>
 public sealed class FeatureFollower : Behaviour
 {
@@ -26,6 +27,11 @@ public sealed class FeatureFollower : Behaviour
             {
                 Menu.Paint_Panel[k].SetActive(false);
                 Menu.count = 0;
+            }
+            if (Menu.Rim_Panel[k].ActiveSelf)
+            {
+                // The camera was on that bus's wheel.
+                Menu.Garage_camera.Play(Menu.Rim_Back);
             }
             if (Menu.Rim_Panel[k].ActiveSelf || Menu.Customize_Panel[k].ActiveSelf)
             {

@@ -30,7 +30,6 @@ internal static class MenuPanels
         menu.ctext = HudKit.Text(chip.Transform, "ctext", "0$", 26f, UiStyle.Gold, UiAnchor.Center, new Vector2(16f, 0f), new Vector2(130f, 40f), bold: true);
 
         menu.Menu_Panel = MainMenu(root, menu);
-        menu.Welcome_Text = HudKit.Hidden(HudKit.Text(root, "Welcome_Text", "", 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f), bold: true)).GameObject;
         menu.Setting = SettingsCard.Build(root, menu);
         menu.Exit = Card(root, "Exit", "Quit Farestage?", "Your progress is saved.", [("QUIT", MenuCommands.Yes, UiStyle.Danger), ("STAY", MenuCommands.No, UiStyle.Surface)]);
         (menu.Level_Selection, menu.LevelsArray, menu.Last_Level) = Levels(root, menu);
@@ -40,7 +39,9 @@ internal static class MenuPanels
         menu.VehicleBuyPanel = BuyCard(root, menu);
         menu.nocash = NoCash(root, menu);
         menu.Gift_Panel = Card(root, "Gift_Panel", "Welcome gift!", "Here is 100$ to start your bus company.", [("COLLECT 100$", MenuCommands.GiftClose, UiStyle.Success)]);
-        menu.Ad_Gift = Card(root, "Ad_Gift", "Free cash", "Watch a short video and earn 100$.", [("WATCH", MenuCommands.AdGiftClose, UiStyle.Success), ("NOT NOW", MenuCommands.DrivePanelBack, UiStyle.Surface)]);
+        menu.Ad_Gift = Card(root, "Ad_Gift", "Free cash", "Watch a short video and earn 100$.", [("WATCH", MenuCommands.AdGiftClose, UiStyle.Success), ("NOT NOW", null, UiStyle.Surface)]);
+        // Over the gift card that a confirmed first profile leaves showing.
+        menu.Welcome_Text = HudKit.Hidden(HudKit.Text(root, "Welcome_Text", "", 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f), bold: true)).GameObject;
         var company = Profile.Build(root, menu);
         menu.Company = company;
         menu.Company_panel = company;
@@ -92,7 +93,8 @@ internal static class MenuPanels
         return (on, off);
     }
 
-    private static GameObject Card(Transform root, string name, string title, string text, (string Caption, string Command, Color Face)[] buttons)
+    /// <summary>A card of a few buttons; a button without a command only closes the card.</summary>
+    private static GameObject Card(Transform root, string name, string title, string text, (string Caption, string? Command, Color Face)[] buttons)
     {
         var (panel, card) = HudKit.Modal(root, name, CardSize, buttons[0].Face, title);
         HudKit.Text(card.Transform, "Text", text, 24f, UiStyle.MutedText, UiAnchor.Center, new Vector2(0f, 20f), new Vector2(CardSize.X - 60f, 80f));
@@ -100,7 +102,11 @@ internal static class MenuPanels
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = buttons.Length == 1 ? 0f : (i == 0 ? -120f : 120f);
-            HudKit.WideButton(card.Transform, buttons[i].Caption, buttons[i].Caption, buttons[i].Command, buttons[i].Face, UiAnchor.Bottom, new Vector2(x, 30f), new Vector2(width, 58f));
+            var button = HudKit.WideButton(card.Transform, buttons[i].Caption, buttons[i].Caption, buttons[i].Command ?? "", buttons[i].Face, UiAnchor.Bottom, new Vector2(x, 30f), new Vector2(width, 58f));
+            if (buttons[i].Command is null)
+            {
+                button.OnClick.AddListener(_ => panel.SetActive(false));
+            }
         }
         panel.SetActive(false);
         return panel;
@@ -159,7 +165,7 @@ internal static class MenuPanels
         content.GameObject.AddComponent<PageLook>().Pages = [.. looks];
         var slide = content.GameObject.AddComponent<LevelStrip>();
         (slide.Bar, slide.PageWidth, slide.Pages) = (bar, pageWidth, pages);
-        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.DrivePanelBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
+        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.JobBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
         var last = HudKit.Hidden(HudKit.Text(card.Transform, "Last_Level", GameTexts.LastLevelDone, 20f, UiStyle.Gold, UiAnchor.Top, new Vector2(0f, -78f), new Vector2(900f, 30f))).GameObject;
         panel.SetActive(false);
         return (panel, [.. buttons], last);
@@ -246,9 +252,11 @@ internal static class MenuPanels
             HudKit.WideButton(group.Transform, "Rims", "RIMS", MenuCommands.RimButtons[k], UiStyle.Accent, UiAnchor.Center, Vector2.Zero, new Vector2(160f, 56f));
             HudKit.WideButton(group.Transform, "Extras", "EXTRAS", MenuCommands.Wifi, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(160f, 56f));
             features.Add(group.GameObject);
-            paints.Add(Swatches(panel.Transform, "Paint_Panel " + (k + 1), "Body paint", k, rims: false, finishes[k].Body.Cast<GarageMaterial>().ToList(), MenuCommands.PaintButtons[k],
-                ("Doors", finishes[k].Doors.Cast<GarageMaterial>().ToList())));
-            rims.Add(Swatches(panel.Transform, "Rim_Panel " + (k + 1), "Rims", k, rims: true, finishes[k].Rims.Cast<GarageMaterial>().ToList(), MenuCommands.RimButtons[k]));
+            var number = k + 1;
+            paints.Add(Swatches(panel.Transform, "Paint_Panel " + number, k, rims: false, MenuCommands.PaintButtons[k],
+                ("Body paint", finishes[k].Body, SavedKeys.BodyColour(number)), ("Doors", finishes[k].Doors, SavedKeys.DoorColour(number))));
+            rims.Add(Swatches(panel.Transform, "Rim_Panel " + number, k, rims: true, MenuCommands.RimButtons[k],
+                ("Rims", finishes[k].Rims, SavedKeys.RimColour(number))));
             fittings.Add(Extras(panel.Transform, k, accessories[k]));
             if (k > 0)
             {
@@ -268,19 +276,19 @@ internal static class MenuPanels
         button.OnClick.AddListener(_ => menu.VehicleSelFun(command));
     }
 
-    private static GameObject Swatches(Transform parent, string name, string title, int bus, bool rims, List<GarageMaterial> scripts, string closeCommand,
-        (string Title, List<GarageMaterial> Scripts)? second = null)
+    private static GameObject Swatches(Transform parent, string name, int bus, bool rims, string closeCommand,
+        params (string Title, IEnumerable<GarageMaterial> Scripts, string Key)[] groups)
     {
         const int perRow = 5;
         var count = rims ? BusFinish.RimChoices : BusFinish.PaintChoices;
         var rows = (count + perRow - 1) / perRow;
         var groupHeight = 44f + rows * 54f;
-        var groups = second is null ? 1 : 2;
-        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(310f, 84f + groups * groupHeight), UiStyle.Panel, 22f);
+        var panel = SidePanel(parent, name, new Vector2(310f, 84f + groups.Length * groupHeight));
         var top = -10f;
-        foreach (var (heading, group) in second is { } more ? [(title, scripts), more] : new[] { (title, scripts) })
+        foreach (var (heading, scripts, key) in groups)
         {
             HudKit.Text(panel.Transform, heading, heading, 24f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, top), new Vector2(270f, 34f), bold: true);
+            var rings = new GameObject[count];
             for (var n = 1; n <= count; n++)
             {
                 var swatch = UiFactory.CreateButton(panel.Transform, n.ToString(CultureInfo.InvariantCulture), "", "", BusFinish.SwatchColour(bus, n, rims));
@@ -289,6 +297,9 @@ internal static class MenuPanels
                 face.OutlineWidth = 3f;
                 face.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
                 swatch.RectTransform.Place(UiAnchor.TopLeft, new Vector2(22f + (n - 1) % perRow * 54f, top - 42f - (n - 1) / perRow * 54f), new Vector2(46f, 46f));
+                // Round the face, on the panel, so it shows on every colour.
+                rings[n - 1] = HudKit.Ring(swatch.Transform, "In Use", UiStyle.Text, Vector2.Zero, 54f, 3f).GameObject;
+                var group = scripts.ToList();
                 swatch.OnClick.AddListener(_ =>
                 {
                     foreach (var script in group)
@@ -297,11 +308,24 @@ internal static class MenuPanels
                     }
                 });
             }
+            var marks = panel.GameObject.AddComponent<SwatchMarks>();
+            (marks.Key, marks.Rings) = (key, rings);
             top -= groupHeight;
         }
         HudKit.WideButton(panel.Transform, "Done", "DONE", closeCommand, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(200f, 48f));
         panel.GameObject.SetActive(false);
         return panel.GameObject;
+    }
+
+    /// <summary>
+    /// A garage panel where the feature buttons stand, clear of the browsing arrow and above the bus's plate; it
+    /// takes the presses over it, so none reaches what lies behind.
+    /// </summary>
+    private static Image SidePanel(Transform parent, string name, Vector2 size)
+    {
+        var panel = HudKit.Plate(parent, name, UiAnchor.Right, new Vector2(-110f, 14f), size, UiStyle.Panel, 22f);
+        panel.RaycastTarget = true;
+        return panel;
     }
 
     private static void Choose(GarageMaterial script, int bus, GameObject swatch)
@@ -322,7 +346,7 @@ internal static class MenuPanels
 
     private static GameObject Extras(Transform parent, int bus, Customize accessories)
     {
-        var panel = HudKit.Plate(parent, "Customize_Panel " + (bus + 1), UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(300f, 260f), UiStyle.Panel, 22f);
+        var panel = SidePanel(parent, "Customize_Panel " + (bus + 1), new Vector2(300f, 260f));
         HudKit.Text(panel.Transform, "Title", "Extras", 26f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(260f, 36f), bold: true);
         var wifi = HudKit.WideButton(panel.Transform, "Wifi", "WI-FI", "", UiStyle.Surface, UiAnchor.Top, new Vector2(0f, -64f), new Vector2(240f, 52f));
         wifi.OnClick.AddListener(_ => accessories.Tools(MenuCommands.AccessoryWifi));
@@ -364,7 +388,7 @@ internal static class MenuPanels
         }
         (menu.Driver_button1, menu.Driver_button2, menu.Driver_button3, menu.Driver_button4) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         menu.Drivers_List = [.. owned];
-        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.DrivePanelBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
+        HudKit.WideButton(card.Transform, "Back", "BACK", MenuCommands.JobBack, UiStyle.Surface, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(220f, 54f));
         panel.SetActive(false);
         menu.Driver = panel;
     }

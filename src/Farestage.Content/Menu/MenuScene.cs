@@ -62,10 +62,7 @@ public static class MenuScene
             showroom[i].SetActive(false);
         }
 
-        var cam = new GameObject("Cam", world) { Tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 48f;
-        camera.FarClip = 400f;
+        var cam = new GameObject("Cam", world);
         cam.Transform.Position = pointList[0].Position;
         cam.Transform.Rotation = pointList[0].Rotation;
         var orbit = cam.AddComponent<Rotation>();
@@ -76,21 +73,14 @@ public static class MenuScene
         orbit.yMinLimit = 2f;
         orbit.yMaxLimit = 40f;
 
-        var garageCamera = new GameObject("Garage_camera", world).AddComponent<Animator>();
-        var states = new AnimatorController("Garage camera");
-        foreach (var state in new[] { menu.Idle, menu.Skin, menu.Rim, menu.Rim_Back, menu.Seats, menu.Seats_Back })
-        {
-            states.AddState(state);
-        }
-        garageCamera.Controller = states;
+        // The wheel view is measured on the first bus; the others' front wheels stand within a metre of where its are.
+        (menu.menu_cam, menu.Garage_cam, menu.Garage_camera) =
+            GarageCamera.Build(menu, cam, pointList[0], showroom[0].Transform, new BusFrame(BusFleet.Looks[0]));
 
         menu.Garage = buses;
         menu.VehicleSel = [.. showroom];
         menu.points = [.. pointList];
         menu.Cam = cam;
-        menu.Garage_camera = garageCamera;
-        menu.menu_cam = new GameObject("menu_cam", world);
-        menu.Garage_cam = HudKit.Hidden(new GameObject("Garage_cam", world));
         menu.temp = new GameObject("temp", world);
         menu.price = [4000, 8000, 12000, 16000];
         menu.price_Driver = [100, 200, 300, 400];

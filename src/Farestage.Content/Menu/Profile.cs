@@ -11,6 +11,9 @@ namespace Farestage.Content;
 /// <summary>The profile entry (name, company, eight avatars and eight company icons) and the company card.</summary>
 internal static class Profile
 {
+    /// <summary>The round frame an avatar or logo shows in.</summary>
+    private const float FrameSize = 84f;
+
     private static readonly Color[] AvatarTones =
     [
         new(0.96f, 0.8f, 0.66f), new(0.85f, 0.65f, 0.48f), new(0.62f, 0.43f, 0.3f), new(0.42f, 0.28f, 0.2f),
@@ -46,12 +49,15 @@ internal static class Profile
 
         var (company, companyCard) = HudKit.Modal(root, "Company_panel", new Vector2(640f, 420f), UiStyle.Gold, "My company");
         var display = company.AddComponent<Company>();
-        display.AvatarLogo = Preview(companyCard.Transform, "Avatar", new Vector2(-150f, 40f), avatar: true);
-        display.CompanyLogo = Preview(companyCard.Transform, "Logo", new Vector2(-150f, -60f), avatar: false);
-        names.Avatar_Name2 = HudKit.Text(companyCard.Transform, "Avatar_Name2", "Driver", 28f, UiStyle.Text, UiAnchor.Center, new Vector2(60f, 40f), new Vector2(340f, 40f), bold: true, align: HorizontalAlignment.Left).GameObject;
-        names.Avatar_Name = HudKit.Text(companyCard.Transform, "Avatar_Name", "Bus company", 24f, UiStyle.Gold, UiAnchor.Center, new Vector2(60f, -60f), new Vector2(340f, 40f), align: HorizontalAlignment.Left).GameObject;
+        const float iconX = -150f;
+        display.AvatarLogo = Preview(companyCard.Transform, "Avatar", new Vector2(iconX, 40f), avatar: true);
+        display.CompanyLogo = Preview(companyCard.Transform, "Logo", new Vector2(iconX, -60f), avatar: false);
+        // The names start a little way right of the icon frames.
+        const float namesX = iconX + FrameSize * 0.5f + 24f + 170f;
+        names.Avatar_Name2 = HudKit.Text(companyCard.Transform, "Avatar_Name2", "Driver", 28f, UiStyle.Text, UiAnchor.Center, new Vector2(namesX, 40f), new Vector2(340f, 40f), bold: true, align: HorizontalAlignment.Left).GameObject;
+        names.Avatar_Name = HudKit.Text(companyCard.Transform, "Avatar_Name", "Bus company", 24f, UiStyle.Gold, UiAnchor.Center, new Vector2(namesX, -60f), new Vector2(340f, 40f), align: HorizontalAlignment.Left).GameObject;
         names.Company_Name = HudKit.Text(companyCard.Transform, "Company_Name", "", 18f, UiStyle.MutedText, UiAnchor.Top, new Vector2(0f, -80f), new Vector2(500f, 26f)).GameObject;
-        names.Bus_Text = HudKit.Text(companyCard.Transform, "Bus_Text", "", 18f, UiStyle.MutedText, UiAnchor.Center, new Vector2(60f, -95f), new Vector2(340f, 26f), align: HorizontalAlignment.Left).GameObject;
+        names.Bus_Text = HudKit.Text(companyCard.Transform, "Bus_Text", "", 18f, UiStyle.MutedText, UiAnchor.Center, new Vector2(namesX, -95f), new Vector2(340f, 26f), align: HorizontalAlignment.Left).GameObject;
         names.textDisplay = menu.Welcome_Text;
         Send(HudKit.WideButton(companyCard.Transform, "Edit", "EDIT", "", UiStyle.Surface, UiAnchor.Bottom, new Vector2(-120f, 26f), new Vector2(200f, 54f)), display.Btn_fun);
         HudKit.WideButton(companyCard.Transform, "Company_Back", "CLOSE", MenuCommands.CompanyBack, UiStyle.Accent, UiAnchor.Bottom, new Vector2(120f, 26f), new Vector2(200f, 54f));
@@ -74,7 +80,7 @@ internal static class Profile
 
     private static GameObject[] Preview(Transform parent, string name, Vector2 at, bool avatar)
     {
-        var frame = HudKit.Plate(parent, name, UiAnchor.Center, at, new Vector2(84f, 84f), UiStyle.Track, 42f);
+        var frame = HudKit.Plate(parent, name, UiAnchor.Center, at, new Vector2(FrameSize, FrameSize), UiStyle.Track, FrameSize * 0.5f);
         HudKit.Text(frame.Transform, "Empty", "?", 36f, UiStyle.MutedText);
         var icons = new GameObject[8];
         for (var k = 1; k <= 8; k++)

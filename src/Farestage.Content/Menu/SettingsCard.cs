@@ -15,12 +15,14 @@ namespace Farestage.Content;
 /// </summary>
 public static class SettingsCard
 {
-    private const float RowHeight = 56f;
+    private const float RowHeight = 52f;
     private const float FirstRow = -96f;
 
     public static GameObject Build(Transform root, Menu menu)
     {
-        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(1000f, 640f), UiStyle.Accent, "Settings");
+        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(1000f, 600f), UiStyle.Accent, "Settings");
+        // Clear of the banner in the top-left corner.
+        card.RectTransform.AnchoredPosition = new Vector2(0f, -10f);
         var settings = card.GameObject.AddComponent<SettingsPanel>();
 
         Caption(card.Transform, "Sound", 0);

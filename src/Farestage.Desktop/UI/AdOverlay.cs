@@ -15,7 +15,6 @@ namespace Farestage.Desktop.UI;
 /// </summary>
 public sealed class AdOverlay(UiRenderer text)
 {
-    private static readonly Vector2 BannerSize = new(320f, 50f);
     private static readonly Vector2 CloseSize = new(150f, 54f);
 
     private static readonly RlColor Paper = new(248, 248, 244, 245);
@@ -64,7 +63,7 @@ public sealed class AdOverlay(UiRenderer text)
         {
             if (ads.Banner(corner) is { Loaded: true } banner)
             {
-                var box = BannerSize * k;
+                var box = AdBanner.Size * k;
                 var x = corner == BannerCorner.TopLeft ? 0f : width - box.X;
                 DrawBanner(new Rectangle(x, 0f, box.X, box.Y), ads.HouseAdAt(banner.HouseAd), k);
             }

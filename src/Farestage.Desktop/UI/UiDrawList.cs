@@ -138,6 +138,49 @@ internal sealed class UiDrawList
         Touch(rect);
     }
 
+    /// <summary>A rectangle with corners of <paramref name="radius"/> pixels; square corners below half a pixel.</summary>
+    public void RoundedShape(Rectangle rect, float radius, Color color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        if (radius < 0.5f || shorter < 1f)
+        {
+            Rectangle(rect, color);
+            return;
+        }
+        Rounded(rect, UiShapes.Roundness(radius, shorter), color);
+    }
+
+    /// <summary>
+    /// A stroke of <paramref name="thickness"/> pixels inside the edge of a shape with corners of <paramref name="radius"/>;
+    /// a stroke that leaves no hole fills the shape.
+    /// </summary>
+    public void Stroke(Rectangle rect, float radius, float thickness, Color color)
+    {
+        if (MathF.Min(rect.Width, rect.Height) < 1f)
+        {
+            return;
+        }
+        // Raylib strokes outside the edge; bring the stroke inside so the outline never grows the panel.
+        var inset = UiShapes.Inset(rect, thickness);
+        var innerShorter = MathF.Min(inset.Width, inset.Height);
+        if (innerShorter < 1f)
+        {
+            RoundedShape(rect, radius, color);
+            return;
+        }
+        if (radius < 0.5f)
+        {
+            Outline(rect, thickness, color);
+            return;
+        }
+        var innerRadius = MathF.Max(0f, radius - thickness);
+        RoundedOutline(inset, UiShapes.Roundness(innerRadius, innerShorter), thickness, color);
+    }
+
     public void Sector(Vector2 centre, float radius, float startDegrees, float endDegrees, Color color)
     {
         Add(new UiDrawCommand(UiDrawKind.Sector, new Rectangle(centre.X, centre.Y, 0f, 0f), default, color, radius, startDegrees, endDegrees, default, 0, 0, 0));

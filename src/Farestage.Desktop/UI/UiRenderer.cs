@@ -237,7 +237,7 @@ public sealed class UiRenderer : IDisposable
         var outline = image.OutlineColor * image.Tint;
         if (image.OutlineWidth > 0f && outline.A * alpha > 0f && fillShows)
         {
-            DrawOutline(rect, radius, image.OutlineWidth * unit, Rl(outline, alpha));
+            list.Stroke(rect, radius, image.OutlineWidth * unit, Rl(outline, alpha));
         }
     }
 
@@ -247,7 +247,7 @@ public sealed class UiRenderer : IDisposable
         {
             case FillMethod.Horizontal:
             case FillMethod.Vertical:
-                Rounded(UiShapes.Part(rect, image.FillMethod, image.FillOrigin, image.FillAmount), radius, color);
+                list.RoundedShape(UiShapes.Part(rect, image.FillMethod, image.FillOrigin, image.FillAmount), radius, color);
                 break;
             case FillMethod.Radial360 when image.FillAmount < 1f:
                 if (radius * 2f >= MathF.Min(rect.Width, rect.Height) - 0.5f)
@@ -264,7 +264,7 @@ public sealed class UiRenderer : IDisposable
                 }
                 break;
             default:
-                Rounded(rect, radius, color);
+                list.RoundedShape(rect, radius, color);
                 break;
         }
     }
@@ -319,44 +319,6 @@ public sealed class UiRenderer : IDisposable
             ? new Rectangle(uv.X * w, h - (uv.Y + uv.Height) * h, uv.Width * w, -(uv.Height * h))
             : new Rectangle(uv.X * w, uv.Y * h, uv.Width * w, uv.Height * h);
         list.Texture(gpu, version, src, dst, color);
-    }
-
-    private void Rounded(Rectangle rect, float radius, RlColor color)
-    {
-        if (rect.Width <= 0f || rect.Height <= 0f)
-        {
-            return;
-        }
-        var shorter = MathF.Min(rect.Width, rect.Height);
-        if (radius < 0.5f || shorter < 1f)
-        {
-            list.Rectangle(rect, color);
-            return;
-        }
-        list.Rounded(rect, UiShapes.Roundness(radius, shorter), color);
-    }
-
-    private void DrawOutline(Rectangle rect, float radius, float thickness, RlColor color)
-    {
-        var shorter = MathF.Min(rect.Width, rect.Height);
-        if (shorter < 1f)
-        {
-            return;
-        }
-        if (radius < 0.5f)
-        {
-            list.Outline(rect, thickness, color);
-            return;
-        }
-        // Raylib strokes outside the edge; bring the stroke inside so the outline never grows the panel.
-        var inset = UiShapes.Inset(rect, thickness);
-        var innerShorter = MathF.Min(inset.Width, inset.Height);
-        if (innerShorter < 1f)
-        {
-            return;
-        }
-        var innerRadius = MathF.Max(0f, radius - thickness);
-        list.RoundedOutline(inset, UiShapes.Roundness(innerRadius, innerShorter), thickness, color);
     }
 
     /// <summary>The swept part of a rectangle, filled as a fan.</summary>

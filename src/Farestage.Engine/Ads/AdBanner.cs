@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Farestage.Engine.Ads;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Farestage.Engine.Ads;
 /// </summary>
 public sealed class AdBanner(BannerCorner corner, int houseAd)
 {
+    /// <summary>A standard banner's size on a 1280x720 screen, in its corner; screens keep their cards clear of it.</summary>
+    public static readonly Vector2 Size = new(320f, 50f);
+
     public BannerCorner Corner { get; } = corner;
 
     public int HouseAd { get; } = houseAd;

@@ -31,7 +31,10 @@ public sealed class Image : Graphic
     /// <summary>Corner radius in canvas units (clamped to half the shorter side when drawn).</summary>
     public float CornerRadius { get; set; }
 
-    /// <summary>Width of an outline drawn inside the edge, in canvas units; 0 for none.</summary>
+    /// <summary>
+    /// Width of an outline drawn inside the edge, in canvas units; 0 for none. One of half the shorter side or more
+    /// leaves no hole and fills the shape in the outline's colour.
+    /// </summary>
     public float OutlineWidth { get; set; }
 
     public Color OutlineColor { get; set; } = Color.White;

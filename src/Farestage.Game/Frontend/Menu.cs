@@ -334,8 +334,10 @@ public sealed partial class Menu : Behaviour
     /// <summary>Starts the welcome line's timer.</summary>
     public void Welcome_Menu() => StartCoroutine(Welcome());
 
+    /// <summary>Shows the welcome line for a while: the menu keeps it hidden until a profile is confirmed.</summary>
     public IEnumerator Welcome()
     {
+        Welcome_Text.SetActive(true);
         yield return new WaitForSeconds(WelcomeSeconds);
         Welcome_Text.SetActive(false);
     }

@@ -23,7 +23,7 @@ public sealed class DoorColourTests
             .Where(r => r.GameObject.GetComponent<Material_GamePlay_Bus1_Door>() is not null).ToList();
         // Two doors of two leaves.
         Assert.Equal(4, leaves.Count);
-        Assert.All(leaves, leaf => Assert.Equal(BusFinish.Paints[3 - 1], leaf.SharedMaterials[slot].Color));
+        Assert.All(leaves, leaf => Assert.Equal(BusFinish.PaintsFor(bus - 1)[3 - 1], leaf.SharedMaterials[slot].Color));
         var body = rig.ChosenBus.GameObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.SharedMaterials[0].Name == BusFleet.Looks[bus - 1].Name + " paint").ToList();
         Assert.NotEmpty(body);

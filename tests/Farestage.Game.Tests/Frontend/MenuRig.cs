@@ -25,7 +25,7 @@ internal sealed class MenuRig : IDisposable
         nameof(Menu.VehicleBuyPanel), nameof(Menu.nocash), nameof(Menu.Setting), nameof(Menu.Driver),
         nameof(Menu.Company_panel), nameof(Menu.Player), nameof(Menu.Gift_Panel), nameof(Menu.Ad_Gift),
         nameof(Menu.Garage_cam), nameof(Menu.Data_Panel), nameof(Menu.Store_Panel), nameof(Menu.Pre_Garage),
-        nameof(Menu.Last_Level),
+        nameof(Menu.Last_Level), nameof(Menu.Welcome_Text),
     ];
 
     private readonly GameFixture game = new();
