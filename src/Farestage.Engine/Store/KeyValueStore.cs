@@ -221,24 +221,11 @@ public sealed class KeyValueStore : IDisposable
     {
         // Unix allows deleting while we still hold the lock, so nobody can lock the old file after us.
         // Windows refuses that, so there the file goes after closing.
-        var deleted = TryDelete(lockPath);
+        var deleted = AtomicFile.TryDelete(lockPath);
         stream.Dispose();
         if (!deleted && OperatingSystem.IsWindows())
         {
-            TryDelete(lockPath);
-        }
-    }
-
-    private static bool TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
+            AtomicFile.TryDelete(lockPath);
         }
     }
 
@@ -349,16 +336,24 @@ public sealed class KeyValueStore : IDisposable
         var target = WriteTarget();
         var tempPath = target + TemporarySuffix;
         AtomicFile.WriteFresh(tempPath, bytes);
-
-        if (File.Exists(FilePath))
+        try
         {
-            // The old bytes, not a file copy: a copy would carry a read-only mode over to the backup.
-            var backupTempPath = BackupPath + TemporarySuffix;
-            AtomicFile.WriteFresh(backupTempPath, File.ReadAllBytes(FilePath));
-            File.Move(backupTempPath, BackupPath, overwrite: true);
-        }
+            if (File.Exists(FilePath))
+            {
+                // The old bytes, not a file copy: a copy would carry a read-only mode over to the backup.
+                var backupTempPath = BackupPath + TemporarySuffix;
+                AtomicFile.WriteFresh(backupTempPath, File.ReadAllBytes(FilePath));
+                File.Move(backupTempPath, BackupPath, overwrite: true);
+            }
 
-        File.Move(tempPath, target, overwrite: true);
+            File.Move(tempPath, target, overwrite: true);
+        }
+        catch
+        {
+            // On a full disk the finished copy would only take up the room the next try needs.
+            AtomicFile.TryDelete(tempPath);
+            throw;
+        }
         IsDirty = false;
         writeFailureReported = false;
     }
