@@ -74,8 +74,9 @@ public sealed class KeyValueStore : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new IOException(
-                $"The save folder '{fullFolder}' could not be created ({ex.Message}). Start with --save-dir to use another folder.", ex);
+            throw new IOException(FileInTheWay(fullFolder) is { } file
+                ? $"The save folder '{fullFolder}' cannot be used: '{file}' is a file, not a folder. Start with --save-dir to use another folder."
+                : $"The save folder '{fullFolder}' could not be created ({ex.Message.TrimEnd('.')}). Start with --save-dir to use another folder.", ex);
         }
 
         var lockPath = Path.Combine(fullFolder, LockFileName);
@@ -198,14 +199,16 @@ public sealed class KeyValueStore : IDisposable
                 // FileShare.None becomes an flock on Linux and macOS, so it also holds against other processes.
                 stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            catch (UnauthorizedAccessException ex)
-            {
-                throw new IOException(
-                    $"The save folder '{folder}' cannot be written to ({ex.Message}). Start with --save-dir to use another folder.", ex);
-            }
-            catch (IOException ex)
+            catch (IOException ex) when (IsHeldElsewhere(ex))
             {
                 throw new StoreLockedException(folder, ex);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A read-only disk, no permission, a lock file out of reach: nobody else has the folder.
+                var why = Directory.Exists(lockPath) ? $"'{LockFileName}' is a folder, where the game keeps its lock file" : ex.Message.TrimEnd('.');
+                throw new IOException(
+                    $"The save folder '{folder}' cannot be written to ({why}). Start with --save-dir to use another folder.", ex);
             }
 
             // The previous holder deletes the lock file as it lets go; a lock on that deleted file would guard nothing.
@@ -215,6 +218,37 @@ public sealed class KeyValueStore : IDisposable
             }
             stream.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Whether opening the lock failed because another process holds it: a sharing or lock violation on Windows,
+    /// the lock's "would block" elsewhere (11 on Linux, 35 on macOS and the BSDs), which .NET gives as the code.
+    /// </summary>
+    private static bool IsHeldElsewhere(IOException ex)
+    {
+        const int sharingViolation = 32, lockViolation = 33;
+        if (OperatingSystem.IsWindows())
+        {
+            return (ex.HResult & 0xFFFF) is sharingViolation or lockViolation;
+        }
+        return ex.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
+    }
+
+    /// <summary>The file, if any, that stands where <paramref name="folder"/> or one of the folders above it should be.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path))
+            {
+                return null;
+            }
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+        return null;
     }
 
     private static void ReleaseLock(FileStream stream, string lockPath)
