@@ -312,6 +312,11 @@ public sealed class KeyValueStore : IDisposable
     /// <exception cref="StoreUnreadableException">Something is there but cannot be opened.</exception>
     private static byte[]? ReadIfPresent(string path)
     {
+        // Saving into a folder fails every time, and reading a named pipe waits for ever.
+        if (RegularFile.NotAFile(path) is { } whatItIs)
+        {
+            throw new StoreUnreadableException(path, whatItIs);
+        }
         // True for a link too, even one whose target is gone: that is progress out of reach, not progress missing.
         if (!File.Exists(path))
         {

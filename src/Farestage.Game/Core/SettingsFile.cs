@@ -28,6 +28,13 @@ public static class SettingsFile
     {
         var path = Path.Combine(folder, FileName);
         settings.FilePath = path;
+        if (RegularFile.NotAFile(path) is { } whatItIs)
+        {
+            settings.FilePath = null;
+            log.Warn($"The settings '{path}' cannot be opened: it is {whatItIs}, not a file; the defaults are used and changes are not saved.");
+            settings.Apply();
+            return;
+        }
         string text;
         try
         {
