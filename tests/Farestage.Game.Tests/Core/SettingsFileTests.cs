@@ -124,6 +124,27 @@ public sealed class SettingsFileTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("F1")] // the list of keys
+    [InlineData("escape")] // pause
+    [InlineData("E")] // the engine's button
+    [InlineData("Up")] // the arrows always drive
+    public void A_key_the_settings_screen_refuses_is_refused_from_the_file_too_in_one_line(string key)
+    {
+        File.WriteAllText(FilePath, $$"""{ "volume": 0.5, "keys": { "Throttle": "{{key}}", "Brake": "X" } }""");
+        var (world, settings, log) = Load();
+        using (world)
+        {
+            Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
+            Assert.Equal(Key.X, settings.Keys[DrivingAction.Brake]);
+            Assert.Equal(0.5f, settings.Volume);
+            var line = Assert.Single(log.RecentLines);
+            Assert.Contains("Throttle", line);
+            Assert.Contains($"'{key}'", line);
+            Assert.True(File.Exists(FilePath));
+        }
+    }
+
     [Fact]
     public void Fields_left_out_keep_their_defaults()
     {
