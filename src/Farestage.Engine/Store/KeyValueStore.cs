@@ -222,16 +222,16 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// Whether opening the lock failed because another process holds it: a sharing or lock violation on Windows,
-    /// the lock's "would block" elsewhere (11 on Linux, 35 on macOS and the BSDs), which .NET gives as the code.
+    /// elsewhere the lock's "would block", whose error number .NET gives as the code.
     /// </summary>
     private static bool IsHeldElsewhere(IOException ex)
     {
-        const int sharingViolation = 32, lockViolation = 33;
+        const int sharingViolation = 32, lockViolation = 33, linuxWouldBlock = 11, bsdWouldBlock = 35;
         if (OperatingSystem.IsWindows())
         {
             return (ex.HResult & 0xFFFF) is sharingViolation or lockViolation;
         }
-        return ex.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
+        return ex.HResult == (OperatingSystem.IsLinux() ? linuxWouldBlock : bsdWouldBlock);
     }
 
     /// <summary>The file, if any, that stands where <paramref name="folder"/> or one of the folders above it should be.</summary>
