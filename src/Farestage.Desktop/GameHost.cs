@@ -60,7 +60,8 @@ public sealed class GameHost(GameOptions options)
         IReadOnlyList<ScenarioLine> lines;
         try
         {
-            lines = ScenarioParser.Parse(File.ReadAllText(path));
+            using var reader = File.OpenText(path);
+            lines = ScenarioParser.Read(reader);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

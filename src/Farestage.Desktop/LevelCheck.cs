@@ -4,8 +4,8 @@ namespace Farestage.Desktop;
 
 /// <summary>
 /// The level authors' check: every level file of a folder against what the game needs, one line a fault on
-/// standard output and exit 1, or a one-line summary and exit 0. A folder that is not there is one line on
-/// standard error and the bad-input exit.
+/// standard output and exit 1, or a one-line summary and exit 0. A folder that is not there or cannot be read is
+/// one line on standard error and the bad-input exit.
 /// </summary>
 public static class LevelCheck
 {
@@ -24,6 +24,11 @@ public static class LevelCheck
             return CommandLine.BadInput;
         }
         var levels = LevelFolder.Read(folder);
+        if (levels.FolderProblem is { } problem)
+        {
+            stderr.WriteLine($"farestage: the level folder '{folder}' {problem}.");
+            return CommandLine.BadInput;
+        }
         var faults = LevelValidator.Check(levels);
         foreach (var fault in faults)
         {

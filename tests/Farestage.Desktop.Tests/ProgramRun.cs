@@ -7,13 +7,24 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
 {
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "farestage.dll");
 
+    public const string Setpriv = "/usr/bin/setpriv";
+
+    /// <summary>Root without the capabilities that let it read and write past file modes.</summary>
+    public static IReadOnlyList<string> ObeyingPermissions { get; } =
+        [Setpriv, "--inh-caps=-dac_override,-dac_read_search", "--bounding-set=-dac_override,-dac_read_search", "--"];
+
+    public static bool RunsAsRoot => OperatingSystem.IsLinux() &&
+        File.ReadLines("/proc/self/status").Any(line => line.StartsWith("Uid:", StringComparison.Ordinal) && line.Split('\t')[2] == "0");
+
     /// <summary>
     /// Runs the program, under a virtual X server of <paramref name="screen"/> size when <paramref name="withWindow"/>
     /// is set, with <paramref name="environment"/> changed (a null value removes the variable); a run still going
-    /// after <paramref name="limit"/> (two minutes unless given) is killed and fails.
+    /// after <paramref name="limit"/> (two minutes unless given) is killed and fails. With
+    /// <paramref name="obeyPermissions"/> a run as root is held to file modes like anyone else's.
     /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, bool withWindow = false,
-        IReadOnlyDictionary<string, string?>? environment = null, string screen = "1280x720", TimeSpan? limit = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string screen = "1280x720", TimeSpan? limit = null,
+        bool obeyPermissions = false)
     {
         var info = new ProcessStartInfo
         {
@@ -25,6 +36,14 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         {
             info.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath })
+            {
+                info.ArgumentList.Add(a);
+            }
+        }
+        else if (obeyPermissions && RunsAsRoot)
+        {
+            info.FileName = ObeyingPermissions[0];
+            foreach (var a in ObeyingPermissions.Skip(1).Append("dotnet").Append(ProgramPath))
             {
                 info.ArgumentList.Add(a);
             }

@@ -165,6 +165,17 @@ public sealed class ProgramTests : IDisposable
         Assert.False(File.Exists(Path.Combine(saves.Path, KeyValueStore.FileName)));
     }
 
+    [Fact]
+    public void A_scenario_with_a_line_of_a_million_letters_is_refused_in_one_short_line()
+    {
+        var file = Path.Combine(saves.Path, "long.scenario");
+        File.WriteAllText(file, "frames 2\n" + new string('x', 1_000_000) + "\n");
+        var run = ProgramRun.Start(["--headless", "--script", file, "--save-dir", saves.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"farestage: {file} line 2: the line is longer than 4096 characters.", run.StandardError.Trim());
+    }
+
     [Theory]
     [InlineData("driving-sandbox.scenario")]
     [InlineData("level-countdown.scenario")]

@@ -5,29 +5,12 @@ using Farestage.Game.Core;
 namespace Farestage.Content.GamePlay;
 
 /// <summary>
-/// The desktop's keys for the gameplay screen's buttons. A key taps the first of its buttons that a finger could
-/// tap now (shown, usable and not covered where a finger would press it), so the command goes the button's way
-/// and a key never does what the screen would not allow. F1 shows and hides the list of keys; Esc hides it too.
+/// The desktop's keys for the gameplay screen's buttons (<see cref="ButtonKeys"/>). A key taps the first of its
+/// buttons that a finger could tap now (shown, usable and not covered where a finger would press it), so the command
+/// goes the button's way and a key never does what the screen would not allow. F1 shows and hides the list of keys; Esc hides it too.
 /// </summary>
 public sealed class GamePlayKeys : Behaviour
 {
-    public static IReadOnlyList<KeyBinding> Bindings { get; } =
-    [
-        // The pause panel's resume covers the pause button, so one key does both.
-        new(Key.Escape, [Commands.Resume, Commands.Pause]),
-        new(Key.E, [Commands.OffEngine, Commands.OnEngine]),
-        new(Key.H, [Commands.Horn]),
-        new(Key.C, [Commands.CameraFinger]),
-        new(Key.M, [Commands.MapMin, Commands.Out, Commands.In]),
-        new(Key.L, [Commands.MirrorOn, Commands.MirrorOff]),
-        // The passenger door once a stop offers it, else the doors switch on the dashboard.
-        new(Key.O, [Commands.DoorsOpen, Commands.Doors]),
-        new(Key.T, [Commands.Cabins]),
-        // "+" shares its key with "=".
-        new(Key.Equal, [Commands.Up]),
-        new(Key.Minus, [Commands.Down]),
-    ];
-
     /// <summary>The list of keys, shown on F1.</summary>
     public GameObject? Help { get; set; }
 
@@ -40,7 +23,7 @@ public sealed class GamePlayKeys : Behaviour
             help.SetActive(!help.ActiveSelf);
             return;
         }
-        foreach (var binding in Bindings)
+        foreach (var binding in ButtonKeys.Bindings)
         {
             if (keys.WasKeyPressed(binding.Key))
             {

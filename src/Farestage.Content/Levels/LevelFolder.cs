@@ -1,10 +1,12 @@
 using System.Text.Json;
+using Farestage.Engine.Store;
 
 namespace Farestage.Content.Levels;
 
 /// <summary>
 /// The level files of a folder, "level-01.json" to "level-48.json", read once. A file that cannot be read or
-/// parsed becomes a fault naming it (and the JSON path where it went wrong), never an exception.
+/// parsed, or is no file at all (a named pipe), becomes a fault naming it (and the JSON path where it went wrong),
+/// and so does a folder that cannot be listed; never an exception.
 /// </summary>
 public sealed class LevelFolder
 {
@@ -25,19 +27,39 @@ public sealed class LevelFolder
     public required IReadOnlyList<(string File, LevelFile Level)> Levels { get; init; }
     public required IReadOnlyList<LevelFault> Faults { get; init; }
 
+    /// <summary>Why the folder itself could not be read ("no such folder"), or null; its fault heads <see cref="Faults"/>.</summary>
+    public string? FolderProblem { get; init; }
+
     public static LevelFolder Read(string folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        var levels = new List<(string, LevelFile)>();
-        var faults = new List<LevelFault>();
         if (!Directory.Exists(folder))
         {
-            faults.Add(new LevelFault(folder, "", "no such folder"));
-            return new LevelFolder { Folder = folder, Levels = levels, Faults = faults };
+            return Unread(folder, "no such folder");
         }
-        foreach (var path in Directory.GetFiles(folder, Pattern).Order(StringComparer.Ordinal))
+        string[] paths;
+        try
+        {
+            paths = Directory.GetFiles(folder, Pattern);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return Unread(folder, "cannot be read: no permission");
+        }
+        catch (IOException e)
+        {
+            return Unread(folder, $"cannot be read ({FirstLine(e.Message)})");
+        }
+        var levels = new List<(string, LevelFile)>();
+        var faults = new List<LevelFault>();
+        foreach (var path in paths.Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileName(path);
+            if (RegularFile.NotAFile(path) is { } whatItIs)
+            {
+                faults.Add(new LevelFault(name, "", $"it is {whatItIs}, not a file"));
+                continue;
+            }
             try
             {
                 using var stream = File.OpenRead(path);
@@ -69,6 +91,9 @@ public sealed class LevelFolder
         }
         return new LevelFolder { Folder = folder, Levels = levels, Faults = faults };
     }
+
+    private static LevelFolder Unread(string folder, string problem) =>
+        new() { Folder = folder, Levels = [], Faults = [new LevelFault(folder, "", problem)], FolderProblem = problem };
 
     private static string FirstLine(string message) => message.Split('\n')[0].Trim();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farestage.Content.GamePlay;
 using Farestage.Engine;
-using Farestage.Engine.Input;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
 using Farestage.Game.Core;
@@ -64,19 +63,10 @@ public static class SettingsCard
             new Vector2(550f, FirstRow - 7 * RowHeight * 0.86f - 4f), new Vector2(230f, 42f), align: HorizontalAlignment.Left);
 
         settings.Hint = HudKit.Text(card.Transform, "Hint", "", 18f, UiStyle.Gold, UiAnchor.Bottom, new Vector2(0f, 96f), new Vector2(900f, 30f));
-        settings.ReservedKeys = ReservedKeys();
         HudKit.WideButton(card.Transform, "Back", "DONE", MenuCommands.SettingBack, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(240f, 54f));
         panel.SetActive(false);
         return panel;
     }
-
-    /// <summary>The gameplay buttons' keys, the window's F keys and the arrows, which always drive.</summary>
-    private static Key[] ReservedKeys() =>
-    [
-        .. GamePlayKeys.Bindings.Select(b => b.Key),
-        Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F6, Key.F7, Key.F8, Key.F9, Key.F10, Key.F11, Key.F12,
-        Key.Up, Key.Down, Key.Left, Key.Right,
-    ];
 
     private static float Row(int i) => FirstRow - i * RowHeight;
 

@@ -8,20 +8,39 @@ namespace Farestage.Desktop.Scenario;
 /// </summary>
 public static class ScenarioParser
 {
-    public static IReadOnlyList<ScenarioLine> Parse(string text)
+    /// <summary>The longest line a scenario may have; a longer one is refused before the rest of it is read.</summary>
+    public const int MaxLineLength = 4096;
+
+    public static IReadOnlyList<ScenarioLine> Parse(string text) => Read(new StringReader(text));
+
+    public static IReadOnlyList<ScenarioLine> Read(TextReader reader)
     {
+        ArgumentNullException.ThrowIfNull(reader);
         var lines = new List<ScenarioLine>();
-        var number = 0;
-        foreach (var raw in text.Split('\n'))
+        var text = new StringBuilder();
+        for (var number = 1; ; number++)
         {
-            number++;
+            text.Clear();
+            int c;
+            while ((c = reader.Read()) is not -1 and not '\n')
+            {
+                if (text.Length == MaxLineLength)
+                {
+                    throw new ScenarioException(number, $"the line is longer than {MaxLineLength} characters.");
+                }
+                text.Append((char)c);
+            }
+            var raw = text.ToString();
             var words = SplitWords(raw.TrimEnd('\r'), number);
             if (words.Count > 0)
             {
                 lines.Add(new ScenarioLine(number, raw.Trim(), words));
             }
+            if (c == -1)
+            {
+                return lines;
+            }
         }
-        return lines;
     }
 
     public static List<string> SplitWords(string line, int number)

@@ -16,16 +16,52 @@ public static class AtomicFile
     {
         var temporary = path + TemporarySuffix;
         WriteFresh(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
     }
 
-    /// <summary>A new file with the default permissions, whatever was left at that path before.</summary>
+    /// <summary>
+    /// A new file with the default permissions, whatever was left at that path before. A write that fails (a full
+    /// disk) takes its part-written file away again.
+    /// </summary>
     public static void WriteFresh(string path, byte[] bytes)
     {
         DeleteStale(path);
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            using (stream)
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            TryDelete(path);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes a file if it can; false when it could not.</summary>
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public static void DeleteStale(string path)

@@ -74,8 +74,9 @@ public sealed class KeyValueStore : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new IOException(
-                $"The save folder '{fullFolder}' could not be created ({ex.Message}). Start with --save-dir to use another folder.", ex);
+            throw new IOException(FileInTheWay(fullFolder) is { } file
+                ? $"The save folder '{fullFolder}' cannot be used: '{file}' is a file, not a folder. Start with --save-dir to use another folder."
+                : $"The save folder '{fullFolder}' could not be created ({ex.Message.TrimEnd('.')}). Start with --save-dir to use another folder.", ex);
         }
 
         var lockPath = Path.Combine(fullFolder, LockFileName);
@@ -198,14 +199,16 @@ public sealed class KeyValueStore : IDisposable
                 // FileShare.None becomes an flock on Linux and macOS, so it also holds against other processes.
                 stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            catch (UnauthorizedAccessException ex)
-            {
-                throw new IOException(
-                    $"The save folder '{folder}' cannot be written to ({ex.Message}). Start with --save-dir to use another folder.", ex);
-            }
-            catch (IOException ex)
+            catch (IOException ex) when (IsHeldElsewhere(ex))
             {
                 throw new StoreLockedException(folder, ex);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A read-only disk, no permission, a lock file out of reach: nobody else has the folder.
+                var why = Directory.Exists(lockPath) ? $"'{LockFileName}' is a folder, where the game keeps its lock file" : ex.Message.TrimEnd('.');
+                throw new IOException(
+                    $"The save folder '{folder}' cannot be written to ({why}). Start with --save-dir to use another folder.", ex);
             }
 
             // The previous holder deletes the lock file as it lets go; a lock on that deleted file would guard nothing.
@@ -217,28 +220,46 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether opening the lock failed because another process holds it: a sharing or lock violation on Windows,
+    /// elsewhere the lock's "would block", whose error number .NET gives as the code.
+    /// </summary>
+    private static bool IsHeldElsewhere(IOException ex)
+    {
+        const int sharingViolation = 32, lockViolation = 33, linuxWouldBlock = 11, bsdWouldBlock = 35;
+        if (OperatingSystem.IsWindows())
+        {
+            return (ex.HResult & 0xFFFF) is sharingViolation or lockViolation;
+        }
+        return ex.HResult == (OperatingSystem.IsLinux() ? linuxWouldBlock : bsdWouldBlock);
+    }
+
+    /// <summary>The file, if any, that stands where <paramref name="folder"/> or one of the folders above it should be.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path))
+            {
+                return null;
+            }
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+        return null;
+    }
+
     private static void ReleaseLock(FileStream stream, string lockPath)
     {
         // Unix allows deleting while we still hold the lock, so nobody can lock the old file after us.
         // Windows refuses that, so there the file goes after closing.
-        var deleted = TryDelete(lockPath);
+        var deleted = AtomicFile.TryDelete(lockPath);
         stream.Dispose();
         if (!deleted && OperatingSystem.IsWindows())
         {
-            TryDelete(lockPath);
-        }
-    }
-
-    private static bool TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
+            AtomicFile.TryDelete(lockPath);
         }
     }
 
@@ -291,6 +312,11 @@ public sealed class KeyValueStore : IDisposable
     /// <exception cref="StoreUnreadableException">Something is there but cannot be opened.</exception>
     private static byte[]? ReadIfPresent(string path)
     {
+        // Saving into a folder fails every time, and reading a named pipe waits for ever.
+        if (RegularFile.NotAFile(path) is { } whatItIs)
+        {
+            throw new StoreUnreadableException(path, whatItIs);
+        }
         // True for a link too, even one whose target is gone: that is progress out of reach, not progress missing.
         if (!File.Exists(path))
         {
@@ -349,16 +375,24 @@ public sealed class KeyValueStore : IDisposable
         var target = WriteTarget();
         var tempPath = target + TemporarySuffix;
         AtomicFile.WriteFresh(tempPath, bytes);
-
-        if (File.Exists(FilePath))
+        try
         {
-            // The old bytes, not a file copy: a copy would carry a read-only mode over to the backup.
-            var backupTempPath = BackupPath + TemporarySuffix;
-            AtomicFile.WriteFresh(backupTempPath, File.ReadAllBytes(FilePath));
-            File.Move(backupTempPath, BackupPath, overwrite: true);
-        }
+            if (File.Exists(FilePath))
+            {
+                // The old bytes, not a file copy: a copy would carry a read-only mode over to the backup.
+                var backupTempPath = BackupPath + TemporarySuffix;
+                AtomicFile.WriteFresh(backupTempPath, File.ReadAllBytes(FilePath));
+                File.Move(backupTempPath, BackupPath, overwrite: true);
+            }
 
-        File.Move(tempPath, target, overwrite: true);
+            File.Move(tempPath, target, overwrite: true);
+        }
+        catch
+        {
+            // On a full disk the finished copy would only take up the room the next try needs.
+            AtomicFile.TryDelete(tempPath);
+            throw;
+        }
         IsDirty = false;
         writeFailureReported = false;
     }

@@ -94,5 +94,5 @@ internal static class ProgressFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    private static string Shorten(string text) => ShortText.Of(text, 40);
 }

@@ -28,6 +28,13 @@ public static class SettingsFile
     {
         var path = Path.Combine(folder, FileName);
         settings.FilePath = path;
+        if (RegularFile.NotAFile(path) is { } whatItIs)
+        {
+            settings.FilePath = null;
+            log.Warn($"The settings '{path}' cannot be opened: it is {whatItIs}, not a file; the defaults are used and changes are not saved.");
+            settings.Apply();
+            return;
+        }
         string text;
         try
         {
@@ -46,8 +53,16 @@ public static class SettingsFile
             settings.Apply();
             return;
         }
-        var problem = Read(settings, text);
-        if (problem is not null)
+        var problem = Read(settings, text, out var refused);
+        if (problem is null)
+        {
+            foreach (var (action, keyName) in refused)
+            {
+                log.Warn($"The settings in '{path}' bind {action} to '{keyName}', a key the game keeps for itself; " +
+                    $"{action} is left on {settings.Keys[action]}.");
+            }
+        }
+        else
         {
             Reset(settings);
             try
@@ -86,9 +101,13 @@ public static class SettingsFile
         AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(data, Json));
     }
 
-    /// <summary>Fills <paramref name="settings"/> from <paramref name="text"/>; what is wrong with it, or null.</summary>
-    private static string? Read(GameSettings settings, string text)
+    /// <summary>
+    /// Fills <paramref name="settings"/> from <paramref name="text"/>; what is wrong with it, or null. A driving key
+    /// that the settings screen would refuse is left out, and named in <paramref name="refused"/>.
+    /// </summary>
+    private static string? Read(GameSettings settings, string text, out List<(DrivingAction Action, string Key)> refused)
     {
+        refused = [];
         SettingsData? data;
         try
         {
@@ -121,7 +140,14 @@ public static class SettingsFile
             {
                 return $"'{keyName}' is not a key";
             }
-            keys.Add((action, key));
+            if (DrivingKeyRule.Allows(key))
+            {
+                keys.Add((action, key));
+            }
+            else
+            {
+                refused.Add((action, keyName));
+            }
         }
         settings.Volume = data.Volume ?? 1f;
         settings.ControlMode = data.ControlMode ?? SteeringMode.SteeringWheel;

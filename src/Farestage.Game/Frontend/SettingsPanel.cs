@@ -25,9 +25,6 @@ public sealed class SettingsPanel : Behaviour
 
     public Label Hint = null!;
 
-    /// <summary>Keys the game uses for its own buttons and windows, never bound to driving.</summary>
-    public Key[] ReservedKeys = [];
-
     private DrivingAction? waitingFor;
 
     /// <summary>The action whose key is being asked for, if any.</summary>
@@ -95,7 +92,7 @@ public sealed class SettingsPanel : Behaviour
             return;
         }
         var key = pressed.First();
-        if (Array.IndexOf(ReservedKeys, key) >= 0)
+        if (!DrivingKeyRule.Allows(key))
         {
             Show();
             Hint.Text = GameTexts.KeyRefused;

@@ -118,6 +118,39 @@ public sealed class ScenarioRunnerTests : IDisposable
         Assert.Equal(message, error.Message);
     }
 
+    public static TheoryData<string, string> LongWords => new()
+    {
+        { new string('x', 3000), $"line 1: unknown command '{new string('x', 60)}…'." },
+        { "frames " + new string('9', 3000), $"line 1: '{new string('9', 60)}…' is not a whole number." },
+        { $"scene Stand\nexpect field Dispatcher.{new string('y', 3000)} == 1",
+            $"line 2: 'Dispatcher' (Dispatcher) has no field, property or component '{new string('y', 60)}…'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongWords))]
+    public void A_long_bad_word_is_quoted_by_its_first_letters_only(string script, string message)
+    {
+        var error = Assert.Throws<ScenarioException>(() => Run(script));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_line_too_long_to_be_a_command_is_refused_without_reading_the_rest_of_it()
+    {
+        var error = Assert.Throws<ScenarioException>(() => ScenarioParser.Read(new EndlessLine("frames 1\n")));
+        Assert.Equal($"line 2: the line is longer than {ScenarioParser.MaxLineLength} characters.", error.Message);
+    }
+
+    /// <summary>Its text, then one line that never ends.</summary>
+    private sealed class EndlessLine(string start) : TextReader
+    {
+        private int position;
+
+        public override int Read() => position < start.Length ? start[position++] : 'x';
+
+        public override int Peek() => position < start.Length ? start[position] : 'x';
+    }
+
     [Fact]
     public void A_script_that_throws_fails_the_scenario_once_at_the_line_it_threw_in()
     {

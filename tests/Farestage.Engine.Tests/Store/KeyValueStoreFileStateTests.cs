@@ -55,17 +55,35 @@ public sealed class KeyValueStoreFileStateTests : IDisposable
     [InlineData("progress.json", "loop")]
     [InlineData("progress.json", "dangling")]
     [InlineData("progress.json.bak", "loop")] // read only because progress.json is damaged
+    [InlineData("progress.json", "folder")]
+    [InlineData("progress.json", "link to a folder")]
+    [InlineData("progress.json", "named pipe")]
+    [InlineData("progress.json.bak", "named pipe")]
     public void A_file_that_cannot_be_opened_stops_the_store_and_is_left_as_it_is(string fileName, string how)
     {
         var path = temp.PathOf(fileName);
         File.WriteAllText(Progress, "{\"Cash\": 12");
         File.WriteAllText(Backup, "{\"Cash\": 7}");
         File.Delete(path);
-        // Root reads any file whatever its mode, but no one can open these.
-        File.CreateSymbolicLink(path, how == "loop" ? path : temp.PathOf("unmounted/progress.json"));
+        // Root reads any file whatever its mode, but no one can open these; a folder or a pipe is no file to save in.
+        switch (how)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "link to a folder":
+                Directory.CreateDirectory(temp.PathOf("elsewhere"));
+                File.CreateSymbolicLink(path, "elsewhere");
+                break;
+            case "named pipe":
+                Fifo.Make(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, how == "loop" ? path : temp.PathOf("unmounted/progress.json"));
+                break;
+        }
 
         AssertRefusedAndLeftAlone(path);
-        Assert.NotNull(new FileInfo(path).LinkTarget);
     }
 
     [PermissionsEnforcedFact]
@@ -119,6 +137,6 @@ public sealed class KeyValueStoreFileStateTests : IDisposable
 
     private Dictionary<string, string> ReadableTexts() =>
         temp.FileNames()
-            .Where(name => new FileInfo(temp.PathOf(name)).LinkTarget is null && File.GetUnixFileMode(temp.PathOf(name)) != UnixFileMode.None)
+            .Where(name => new FileInfo(temp.PathOf(name)) is { Exists: true, LinkTarget: null, Length: > 0 } file && file.UnixFileMode != UnixFileMode.None)
             .ToDictionary(name => name, name => File.ReadAllText(temp.PathOf(name)));
 }

@@ -32,6 +32,40 @@ public sealed class KeyValueStoreLockTests : IDisposable
         Assert.Equal(5, again.GetInt("Cash"));
     }
 
+    [UnixTheory]
+    // The lock file cannot be made where its link points (an unmounted disk, say): nobody holds it.
+    [InlineData("lock links to nowhere", "", "cannot be written to")]
+    [InlineData("lock is a folder", "", "'progress.lock' is a folder")]
+    [InlineData("save folder is a file", "", "is a file, not a folder")]
+    [InlineData("save folder is a file", "sub/folder", "is a file, not a folder")]
+    public void A_folder_that_cannot_be_used_says_what_is_wrong_and_not_that_another_copy_runs(string how, string below, string said)
+    {
+        var lockPath = temp.PathOf(KeyValueStore.LockFileName);
+        var folder = temp.Path;
+        switch (how)
+        {
+            case "lock links to nowhere":
+                File.CreateSymbolicLink(lockPath, temp.PathOf("unmounted/progress.lock"));
+                break;
+            case "lock is a folder":
+                Directory.CreateDirectory(lockPath);
+                break;
+            default:
+                folder = temp.PathOf("saves");
+                File.WriteAllText(folder, "notes");
+                break;
+        }
+        var entries = temp.FileNames();
+
+        var refused = Assert.ThrowsAny<IOException>(() => KeyValueStore.Open(Path.Combine(folder, below)));
+
+        Assert.IsNotType<StoreLockedException>(refused);
+        Assert.Contains(said, refused.Message);
+        Assert.Contains("--save-dir", refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+        Assert.Equal(entries, temp.FileNames());
+    }
+
     [Fact]
     public void OpenCreatesMissingFolders()
     {

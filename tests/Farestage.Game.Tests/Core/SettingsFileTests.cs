@@ -79,6 +79,39 @@ public sealed class SettingsFileTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("named pipe")]
+    public void Something_that_is_not_a_file_is_refused_in_one_line_and_left_alone(string what)
+    {
+        if (what == "folder")
+        {
+            Directory.CreateDirectory(FilePath);
+        }
+        else if (OperatingSystem.IsLinux())
+        {
+            Fifo.Make(FilePath);
+        }
+        else
+        {
+            return; // named pipes are told apart on Linux only
+        }
+        var (world, settings, log) = Load();
+        using (world)
+        {
+            Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
+            var line = Assert.Single(log.RecentLines);
+            Assert.Contains($"'{FilePath}'", line);
+            Assert.Contains($"it is a {what}, not a file", line);
+
+            // Nothing is saved over it or beside it.
+            settings.Volume = 0.5f;
+            settings.Save();
+            Assert.Equal([FilePath], Directory.GetFileSystemEntries(folder));
+            Assert.Equal(what == "folder", Directory.Exists(FilePath));
+        }
+    }
+
     [Fact]
     public void Without_a_file_the_defaults_hold_and_nothing_is_written_until_a_change()
     {
@@ -88,6 +121,27 @@ public sealed class SettingsFileTests : IDisposable
             Assert.Equal(1f, settings.Volume);
             Assert.True(settings.AdPictures);
             Assert.Empty(Directory.GetFiles(folder));
+        }
+    }
+
+    [Theory]
+    [InlineData("F1")] // the list of keys
+    [InlineData("escape")] // pause
+    [InlineData("E")] // the engine's button
+    [InlineData("Up")] // the arrows always drive
+    public void A_key_the_settings_screen_refuses_is_refused_from_the_file_too_in_one_line(string key)
+    {
+        File.WriteAllText(FilePath, $$"""{ "volume": 0.5, "keys": { "Throttle": "{{key}}", "Brake": "X" } }""");
+        var (world, settings, log) = Load();
+        using (world)
+        {
+            Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
+            Assert.Equal(Key.X, settings.Keys[DrivingAction.Brake]);
+            Assert.Equal(0.5f, settings.Volume);
+            var line = Assert.Single(log.RecentLines);
+            Assert.Contains("Throttle", line);
+            Assert.Contains($"'{key}'", line);
+            Assert.True(File.Exists(FilePath));
         }
     }
 

@@ -1,6 +1,6 @@
 using Farestage.Engine.Input;
 
-namespace Farestage.Content.GamePlay;
+namespace Farestage.Game.Core;
 
 /// <summary>A key of the gameplay screen and the commands of the buttons it may tap, tried in this order.</summary>
 public sealed record KeyBinding(Key Key, IReadOnlyList<string> Commands);

@@ -1,0 +1,24 @@
+using Farestage.Engine.Input;
+
+namespace Farestage.Game.Core;
+
+/// <summary>The desktop's keys for the gameplay screen's buttons, each with the commands it may tap in order.</summary>
+public static class ButtonKeys
+{
+    public static IReadOnlyList<KeyBinding> Bindings { get; } =
+    [
+        // The pause panel's resume covers the pause button, so one key does both.
+        new(Key.Escape, [Commands.Resume, Commands.Pause]),
+        new(Key.E, [Commands.OffEngine, Commands.OnEngine]),
+        new(Key.H, [Commands.Horn]),
+        new(Key.C, [Commands.CameraFinger]),
+        new(Key.M, [Commands.MapMin, Commands.Out, Commands.In]),
+        new(Key.L, [Commands.MirrorOn, Commands.MirrorOff]),
+        // The passenger door once a stop offers it, else the doors switch on the dashboard.
+        new(Key.O, [Commands.DoorsOpen, Commands.Doors]),
+        new(Key.T, [Commands.Cabins]),
+        // "+" shares its key with "=".
+        new(Key.Equal, [Commands.Up]),
+        new(Key.Minus, [Commands.Down]),
+    ];
+}
