@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using Farestage.Engine.Store;
 
 namespace Farestage.Desktop;
 
@@ -134,9 +135,10 @@ public static class CommandLine
                 var them = givenWithoutScriptUse.Count == 1 ? "it" : "them";
                 return $"--script runs the scenario's own lines, so {string.Join(" and ", givenWithoutScriptUse)} would do nothing; leave {them} out.";
             }
-            if (Directory.Exists(o.Script))
+            // A named pipe would wait for a writer for ever.
+            if (RegularFile.NotAFile(o.Script) is { } whatItIs)
             {
-                return $"the scenario '{o.Script}' is a folder, not a file.";
+                return $"the scenario '{o.Script}' is {whatItIs}, not a file.";
             }
             if (!File.Exists(o.Script))
             {

@@ -57,6 +57,20 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_named_pipe_as_the_scenario_is_refused_before_it_is_opened()
+    {
+        using var temp = new TempFolder();
+        var pipe = Path.Combine(temp.Path, "a.scenario");
+        Fifo.Make(pipe);
+        var stderr = new StringWriter();
+
+        var code = CommandLine.Run(["--headless", "--script", pipe], _ => 0, stderr);
+
+        Assert.Equal(CommandLine.BadInput, code);
+        Assert.Equal($"farestage: the scenario '{pipe}' is a named pipe, not a file.", stderr.ToString().TrimEnd());
+    }
+
+    [Fact]
     public void Numbers_read_the_same_in_a_language_that_writes_decimal_commas()
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;

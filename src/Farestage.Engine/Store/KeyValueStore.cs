@@ -266,6 +266,11 @@ public sealed class KeyValueStore : IDisposable
     private void Load()
     {
         var main = ReadIfPresent(FilePath);
+        // Every save moves the old file onto the backup, so a backup that is no file fails them all.
+        if (RegularFile.NotAFile(BackupPath) is { } whatItIs)
+        {
+            throw new StoreUnreadableException(BackupPath, whatItIs);
+        }
         if (main is null)
         {
             if (ReadIfPresent(BackupPath) is { } onlyBackup)

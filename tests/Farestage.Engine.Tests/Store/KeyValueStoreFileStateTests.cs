@@ -86,6 +86,16 @@ public sealed class KeyValueStoreFileStateTests : IDisposable
         AssertRefusedAndLeftAlone(path);
     }
 
+    [UnixFact]
+    public void A_folder_in_place_of_the_backup_stops_the_store_even_when_the_progress_file_is_sound()
+    {
+        // Every save turns the old progress file into the backup, so each one would fail and the session be lost.
+        File.WriteAllText(Progress, "{\"Cash\": 12}");
+        Directory.CreateDirectory(Backup);
+
+        AssertRefusedAndLeftAlone(Backup);
+    }
+
     [PermissionsEnforcedFact]
     public void A_progress_file_without_read_permission_stops_the_store_and_is_left_as_it_is()
     {
