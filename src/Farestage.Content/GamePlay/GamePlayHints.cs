@@ -85,7 +85,8 @@ internal static class GamePlayHints
         var mark = HudKit.Shape(plate.Transform, "Mark", Color.White, Vector2.Zero, new Vector2(38f, 38f), 19f);
         mark.RectTransform.Place(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(38f, 38f));
         HudKit.Text(mark.Transform, "Sign", "!", 28f, color, bold: true);
-        HudKit.Text(plate.Transform, "Text", line.Words.ToUpperInvariant(), 22f, UiStyle.Text, UiAnchor.Left, new Vector2(62f, 0f),
+        // The message is the voice's subtitle.
+        HudKit.Text(plate.Transform, "Text", line.Subtitle, 22f, UiStyle.Text, UiAnchor.Left, new Vector2(62f, 0f),
             new Vector2(464f, 40f), bold: true);
         var voice = plate.GameObject.AddComponent<AudioSource>();
         voice.Clip = sounds.Voice(line.Clip);
@@ -94,22 +95,26 @@ internal static class GamePlayHints
         return HudKit.Hidden(plate.GameObject);
     }
 
-    // ----- subtitles of the on-board conversations -----
+    // ----- subtitles: the on-board conversations, and every other line said on the way -----
 
     private static void BuildSubtitles(GameManager manager, Transform game)
     {
-        manager.Conversation = Subtitle(game, nameof(GameManager.Conversation), 180f);
-        manager.Conversation_voice_Pas = Subtitle(game, nameof(GameManager.Conversation_voice_Pas), 126f);
+        manager.Conversation = Subtitle(game, nameof(GameManager.Conversation), 180f, 780f);
+        manager.Conversation_voice_Pas = Subtitle(game, nameof(GameManager.Conversation_voice_Pas), 126f, 780f);
+        // Between the steering wheel and the handbrake; the words come from what the voices say.
+        Subtitle(game, "Voice Subtitle", 234f, 600f, (backing, line) => backing.AddComponent<SubtitleLine>().Line = line);
     }
 
-    private static Label Subtitle(Transform game, string name, float bottom)
+    /// <summary>A subtitle bar; <paramref name="source"/> adds what writes its line, before the bar's own look so both act in one frame.</summary>
+    private static Label Subtitle(Transform game, string name, float bottom, float width, Action<GameObject, Label>? source = null)
     {
-        var backing = HudKit.Plate(game, name + " Backing", UiAnchor.Bottom, new Vector2(0f, bottom), new Vector2(780f, 48f),
+        var backing = HudKit.Plate(game, name + " Backing", UiAnchor.Bottom, new Vector2(0f, bottom), new Vector2(width, 48f),
             new Color(0f, 0f, 0f, 0.55f), 12f, outline: false);
         var line = HudKit.Text(backing.Transform, name, GameTexts.Blank, 21f, UiStyle.Text, bold: true);
         line.RectTransform.Stretch(14f, 2f, 14f, 2f);
         line.Wrap = true;
         line.ShadowColor = new Color(0f, 0f, 0f, 0.8f);
+        source?.Invoke(backing.GameObject, line);
         var subtitle = backing.GameObject.AddComponent<Subtitle>();
         subtitle.Line = line;
         subtitle.Backing = backing;
