@@ -7,10 +7,17 @@ namespace Farestage.Content.GamePlay;
 /// <summary>
 /// The desktop's keys for the gameplay screen's buttons. A key taps the first of its buttons that a finger could
 /// tap now (shown, usable and not covered where a finger would press it), so the command goes the button's way
-/// and a key never does what the screen would not allow. F1 shows and hides the list of keys; Esc hides it too.
+/// and a key never does what the screen would not allow. A hint's key that finds nothing to tap is kept for a
+/// moment: pressed just before its hint (M as the map hint appears), it counts when the hint comes. F1 shows and
+/// hides the list of keys, and the game stands still while it shows; Esc hides it too.
 /// </summary>
 public sealed class GamePlayKeys : Behaviour
 {
+    /// <summary>Real seconds a hint's key that found nothing to tap keeps trying.</summary>
+    public const float EarlyPressSeconds = 1f;
+
+    private readonly List<(KeyBinding Binding, double At)> early = [];
+
     public static IReadOnlyList<KeyBinding> Bindings { get; } =
     [
         // The pause panel's resume covers the pause button, so one key does both.
@@ -18,8 +25,9 @@ public sealed class GamePlayKeys : Behaviour
         new(Key.E, [Commands.OffEngine, Commands.OnEngine]),
         new(Key.H, [Commands.Horn]),
         new(Key.C, [Commands.CameraFinger]),
-        new(Key.M, [Commands.MapMin, Commands.Out, Commands.In]),
-        new(Key.L, [Commands.MirrorOn, Commands.MirrorOff]),
+        // The map and mirror hints stop the game for these two.
+        new(Key.M, [Commands.MapMin, Commands.Out, Commands.In], CountsEarly: true),
+        new(Key.L, [Commands.MirrorOn, Commands.MirrorOff], CountsEarly: true),
         // The passenger door once a stop offers it, else the doors switch on the dashboard.
         new(Key.O, [Commands.DoorsOpen, Commands.Doors]),
         new(Key.T, [Commands.Cabins]),
@@ -31,6 +39,9 @@ public sealed class GamePlayKeys : Behaviour
     /// <summary>The list of keys, shown on F1.</summary>
     public GameObject? Help { get; set; }
 
+    /// <summary>The key that taps the buttons of <paramref name="command"/>.</summary>
+    public static Key KeyFor(string command) => Bindings.First(b => b.Commands.Contains(command)).Key;
+
     protected override void Update()
     {
         var keys = GameObject.World.Input;
@@ -40,23 +51,26 @@ public sealed class GamePlayKeys : Behaviour
             help.SetActive(!help.ActiveSelf);
             return;
         }
+        var now = GameObject.World.Clock.UnscaledTime;
+        early.RemoveAll(press => now - press.At > EarlyPressSeconds || Tap(press.Binding.Commands));
         foreach (var binding in Bindings)
         {
-            if (keys.WasKeyPressed(binding.Key))
+            if (keys.WasKeyPressed(binding.Key) && !Tap(binding.Commands) && binding.CountsEarly)
             {
-                Tap(binding.Commands);
+                early.Add((binding, now));
             }
         }
     }
 
-    private void Tap(IReadOnlyList<string> commands)
+    private bool Tap(IReadOnlyList<string> commands)
     {
         foreach (var command in commands)
         {
             if (ScreenTap.Tap(GameObject.World, command))
             {
-                return;
+                return true;
             }
         }
+        return false;
     }
 }
