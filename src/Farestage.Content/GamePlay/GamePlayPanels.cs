@@ -60,6 +60,8 @@ internal static class GamePlayPanels
         HudKit.Text(card.Transform, "Close", GameTexts.KeysClose, 14f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 16f),
             new Vector2(560f, 22f));
         card.GameObject.AddComponent<KeyHelpRows>().Keys = keys;
+        // A player reading the keys is not driving.
+        card.GameObject.AddComponent<HoldWhileShown>();
         foreach (var graphic in card.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
             graphic.RaycastTarget = false;
