@@ -57,21 +57,27 @@ public sealed class GamePlayKeysTests : IDisposable
     }
 
     [Fact]
-    public void F1_shows_the_keys_and_F1_or_Esc_hides_them_without_pausing()
+    public void F1_shows_the_keys_and_holds_the_game_until_F1_or_Esc_hides_them()
     {
         Load(2, "");
         var help = rig.Find("Help");
 
         rig.Key(Key.F1);
         Assert.True(help.ActiveSelf);
+        var left = rig.LeftTime;
+        rig.Run(1f);
+        Assert.Equal(left, rig.LeftTime);
         rig.Key(Key.H);
         Assert.Equal([Commands.Horn], clicked);
         rig.Key(Key.F1);
         Assert.False(help.ActiveSelf);
+        rig.Run(1f);
+        Assert.True(rig.LeftTime < left, "the clock stays stopped after the list");
 
         rig.Key(Key.F1);
         rig.Key(Key.Escape);
         Assert.False(help.ActiveSelf);
+        Assert.False(rig.World.Clock.Held);
         Assert.Equal(1f, rig.World.Clock.TimeScale);
         Assert.False(rig.Manager.PausePanel.ActiveSelf);
     }

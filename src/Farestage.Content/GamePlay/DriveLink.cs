@@ -11,7 +11,7 @@ namespace Farestage.Content.GamePlay;
 
 /// <summary>
 /// Hooks the screen up to the bus the level manager activated, which only the saved choice decides: the driving
-/// camera, the on-screen controls, the map, the speed meter, and the throttle and brake presses the bus reports
+/// camera, the on-screen controls, the map, the speed meter and readout, and the throttle and brake presses the bus reports
 /// to the manager (fuel use and the tutorial's steps), from whichever control made them. Built after the
 /// manager, so its start-up runs after the manager's.
 /// </summary>
@@ -27,7 +27,8 @@ public sealed class DriveLink : Behaviour
 
     public MapView? Map { get; set; }
 
-    public SpeedDial? Dial { get; set; }
+    /// <summary>Everything that shows the bus's speed.</summary>
+    public IReadOnlyList<SpeedDial> Dials { get; set; } = [];
 
     public Label? LevelCaption { get; set; }
 
@@ -58,7 +59,7 @@ public sealed class DriveLink : Behaviour
         {
             map.Target = chosen.Transform;
         }
-        if (Dial is { } dial)
+        foreach (var dial in Dials)
         {
             dial.Bus = bus;
         }

@@ -11,20 +11,25 @@ namespace Farestage.Content.GamePlay;
 /// <summary>
 /// What the screen tells the player on the way, all hidden until the level manager or the bus shows it: the
 /// tutorial's hands and steps, the damage and traffic warnings with their voices, subtitles, the stop
-/// instruction, the direction arrow, the rest message, the fast-forward button and the mirror view.
+/// instruction, the direction arrow, the rest message, the fast-forward button, the mirror view and the line
+/// that says what the game waits for.
 /// </summary>
 internal static class GamePlayHints
 {
     private const float HandTilt = -18f;
+    private const float BarWidth = 560f;
 
-    public static void Build(GameManager manager, Canvas canvas, Transform game, IReadOnlyDictionary<string, RectTransform> targets,
+    /// <summary>Builds the hints; returns the line that says what to do now, for the scene to wire.</summary>
+    public static PromptLine Build(GameManager manager, Canvas canvas, Transform game, IReadOnlyDictionary<string, RectTransform> targets,
         GamePlaySounds sounds)
     {
         BuildTutorial(manager, game);
         BuildWarnings(manager, game, sounds);
         BuildSubtitles(manager, game);
         BuildGuidance(manager, game);
+        var prompt = BuildPrompt(manager, game);
         BuildHands(manager, canvas, game, targets);
+        return prompt;
     }
 
     /// <summary>The bus's mirror view on the left of the screen, hidden until the mirror button opens it.</summary>
@@ -47,10 +52,10 @@ internal static class GamePlayHints
 
     private static void BuildTutorial(GameManager manager, Transform game)
     {
-        manager.Race_Panel = Step(game, nameof(GameManager.Race_Panel), 0, "GAS", "Hold to pull away", UiStyle.Success);
-        manager.Break_Panel = Step(game, nameof(GameManager.Break_Panel), 1, "BRAKE", "Press to slow down", UiStyle.Danger);
+        manager.Race_Panel = Step(game, nameof(GameManager.Race_Panel), 0, GameTexts.ThrottleCaption, "Hold to pull away", UiStyle.Success);
+        manager.Break_Panel = Step(game, nameof(GameManager.Break_Panel), 1, GameTexts.BrakeCaption, "Press to slow down", UiStyle.Danger);
         manager.Gear_P = Step(game, nameof(GameManager.Gear_P), 2, "GEAR", "Slide up to reverse", UiStyle.Warning);
-        manager.Camera_P = Step(game, nameof(GameManager.Camera_P), 3, "CAMERA", "Tap to change the view", UiStyle.Accent);
+        manager.Camera_P = Step(game, nameof(GameManager.Camera_P), 3, GameTexts.CameraCaption, "Tap to change the view", UiStyle.Accent);
     }
 
     private static GameObject Step(Transform game, string name, int row, string control, string hint, Color accent)
@@ -85,7 +90,8 @@ internal static class GamePlayHints
         var mark = HudKit.Shape(plate.Transform, "Mark", Color.White, Vector2.Zero, new Vector2(38f, 38f), 19f);
         mark.RectTransform.Place(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(38f, 38f));
         HudKit.Text(mark.Transform, "Sign", "!", 28f, color, bold: true);
-        HudKit.Text(plate.Transform, "Text", line.Words.ToUpperInvariant(), 22f, UiStyle.Text, UiAnchor.Left, new Vector2(62f, 0f),
+        // The message is the voice's subtitle.
+        HudKit.Text(plate.Transform, "Text", line.Subtitle, 22f, UiStyle.Text, UiAnchor.Left, new Vector2(62f, 0f),
             new Vector2(464f, 40f), bold: true);
         var voice = plate.GameObject.AddComponent<AudioSource>();
         voice.Clip = sounds.Voice(line.Clip);
@@ -94,23 +100,27 @@ internal static class GamePlayHints
         return HudKit.Hidden(plate.GameObject);
     }
 
-    // ----- subtitles of the on-board conversations -----
+    // ----- subtitles: the on-board conversations, and every other line said on the way -----
 
     private static void BuildSubtitles(GameManager manager, Transform game)
     {
         manager.Conversation = Subtitle(game, nameof(GameManager.Conversation), 180f);
         manager.Conversation_voice_Pas = Subtitle(game, nameof(GameManager.Conversation_voice_Pas), 126f);
+        // The words come from what the voices say.
+        Subtitle(game, "Voice Subtitle", 234f, (backing, line) => backing.AddComponent<SubtitleLine>().Line = line);
     }
 
-    private static Label Subtitle(Transform game, string name, float bottom)
+    /// <summary>A subtitle bar; <paramref name="source"/> adds what writes its line, before the bar's own look so both act in one frame.</summary>
+    private static Label Subtitle(Transform game, string name, float bottom, Action<GameObject, Label>? source = null)
     {
         // Between the steering controls on the left and the handbrake and brake on the right, in every control mode.
-        var backing = HudKit.Plate(game, name + " Backing", UiAnchor.Bottom, new Vector2(10f, bottom), new Vector2(560f, 48f),
+        var backing = HudKit.Plate(game, name + " Backing", UiAnchor.Bottom, new Vector2(10f, bottom), new Vector2(BarWidth, 48f),
             new Color(0f, 0f, 0f, 0.55f), 12f, outline: false);
         var line = HudKit.Text(backing.Transform, name, GameTexts.Blank, 21f, UiStyle.Text, bold: true);
         line.RectTransform.Stretch(14f, 2f, 14f, 2f);
         line.Wrap = true;
         line.ShadowColor = new Color(0f, 0f, 0f, 0.8f);
+        source?.Invoke(backing.GameObject, line);
         var subtitle = backing.GameObject.AddComponent<Subtitle>();
         subtitle.Line = line;
         subtitle.Backing = backing;
@@ -150,6 +160,26 @@ internal static class GamePlayHints
         var skip = HudKit.WideButton(game, nameof(GameManager.Skip), "FAST  \u25B6\u25B6", Commands.FastForward, UiStyle.Accent,
             UiAnchor.TopRight, new Vector2(-148f, -252f), new Vector2(170f, 52f));
         manager.Skip = HudKit.Hidden(skip.GameObject);
+    }
+
+    // ----- the line that says what the game waits for -----
+
+    /// <summary>Under the stop instruction's place and clear of the fast-forward button; hidden until there is something to say.</summary>
+    private static PromptLine BuildPrompt(GameManager manager, Transform game)
+    {
+        // The script stays awake on a holder of its own while the plate comes and goes.
+        var holder = UiFactory.CreateRect(game, "Prompt");
+        holder.Place(UiAnchor.Top, new Vector2(0f, -270f), new Vector2(640f, 54f));
+        var plate = HudKit.Plate(holder.Transform, "Plate", UiAnchor.Center, Vector2.Zero, new Vector2(640f, 54f), UiStyle.Card, 18f);
+        plate.OutlineWidth = 2.5f;
+        plate.OutlineColor = UiStyle.Gold;
+        var line = HudKit.Text(plate.Transform, "Line", GameTexts.Blank, 22f, UiStyle.Text, bold: true);
+        line.RectTransform.Stretch(18f, 4f, 18f, 4f);
+        var prompt = holder.GameObject.AddComponent<PromptLine>();
+        prompt.Manager = manager;
+        prompt.Line = line;
+        prompt.Plate = HudKit.Hidden(plate.GameObject);
+        return prompt;
     }
 
     // ----- pointing hands, each over the control it points at -----

@@ -32,9 +32,9 @@ public static class GamePlayHud
     private const float DashboardBottom = 18f;
     private const float TileSize = 68f;
 
-    /// <summary>What the scene wires up after the screen is built.</summary>
-    public sealed record Hookups(DrivingControls Controls, SpeedDial Dial, Label LevelCaption, RectTransform CornerMap,
-        Dictionary<string, RectTransform> Targets);
+    /// <summary>What the scene wires up after the screen is built: the big dial and the speed that always shows, the dim over the world, the stop's lights.</summary>
+    public sealed record Hookups(DrivingControls Controls, IReadOnlyList<SpeedDial> Dials, Label LevelCaption, RectTransform CornerMap,
+        Dictionary<string, RectTransform> Targets, Image Dim, GameObject DoorsLight, GameObject TrunkLight);
 
     public static Hookups Build(GameManager manager, Canvas canvas, VehicleController firstBus, RenderTexture map, CameraViews views)
     {
@@ -42,12 +42,18 @@ public static class GamePlayHud
         manager.Canvas_Game = game.GameObject;
         var targets = new Dictionary<string, RectTransform>(StringComparer.Ordinal);
 
+        // First, so it shades the world and none of the screen.
+        var dim = UiFactory.CreatePanel(game.Transform, "World Dim", new Color(0f, 0f, 0f, 0.32f), 0f);
+        dim.RectTransform.Stretch();
+        dim.RaycastTarget = false;
+        dim.Enabled = false;
+
         BuildTopLeft(manager, game.Transform);
-        var caption = BuildTimer(manager, game.Transform);
+        var (caption, speed) = BuildTimer(manager, game.Transform);
         var cornerMap = BuildRightEdge(manager, game.Transform, map, views, targets);
         var controls = BuildControls(manager, game.Transform, firstBus, targets);
-        var dial = BuildDashboard(manager, game.Transform, targets);
-        return new Hookups(controls, dial, caption, cornerMap, targets);
+        var (dial, doorsLight, trunkLight) = BuildDashboard(manager, game.Transform, targets);
+        return new Hookups(controls, [dial, speed], caption, cornerMap, targets, dim, doorsLight, trunkLight);
     }
 
     // ----- top left: pause, cash, score, fuel and health -----
@@ -126,7 +132,7 @@ public static class GamePlayHud
 
     // ----- top centre: the countdown -----
 
-    private static Label BuildTimer(GameManager manager, Transform game)
+    private static (Label Caption, SpeedDial Speed) BuildTimer(GameManager manager, Transform game)
     {
         // The indicator glows round the clock while the level manager shows it.
         var zone = HudKit.Plate(game, nameof(GameManager.Timer_Zone), UiAnchor.Top, new Vector2(0f, -10f), new Vector2(250f, 84f),
@@ -145,15 +151,25 @@ public static class GamePlayHud
             new Vector2(236f, 24f), bold: true);
         caption.ShadowColor = new Color(0f, 0f, 0f, 0.7f);
 
+        // The speed, always: the meter's big dial stays the dashboard's to open.
+        var speedPlate = HudKit.Plate(game, "Speed", UiAnchor.Top, new Vector2(184f, -20f), new Vector2(112f, 64f), radius: 18f);
+        var speed = HudKit.Text(speedPlate.Transform, "Readout", "0", 30f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -4f),
+            new Vector2(100f, 38f), bold: true);
+        HudKit.Text(speedPlate.Transform, "Unit", GameTexts.SpeedUnit, 11f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 7f),
+            new Vector2(100f, 14f), bold: true);
+        var readout = speedPlate.GameObject.AddComponent<SpeedDial>();
+        readout.Readout = speed;
+
+        // Beside the speed it asks for, and clear of the corner map when that is open.
         var sign = UiFactory.CreatePanel(game, nameof(GameManager.Reduce_speed), Color.White, 40f);
-        sign.RectTransform.Place(UiAnchor.Top, new Vector2(176f, -12f), new Vector2(80f, 80f));
+        sign.RectTransform.Place(UiAnchor.Top, new Vector2(290f, -12f), new Vector2(80f, 80f));
         sign.RaycastTarget = false;
         sign.OutlineWidth = 9f;
         sign.OutlineColor = new Color(0.86f, 0.1f, 0.1f);
         HudKit.Text(sign.Transform, "Limit", "30", 30f, UiStyle.Ink, bold: true).RectTransform.Stretch(14f, 14f, 14f, 14f);
         Pulsing(sign.GameObject, 0.9f, 0.55f);
         manager.Reduce_speed = HudKit.Hidden(sign.GameObject);
-        return caption;
+        return (caption, readout);
     }
 
     // ----- right edge: map, camera and mirror -----
@@ -181,22 +197,22 @@ public static class GamePlayHud
         manager.Map_Cam = animator;
 
         // The close face first, so the open face draws over it when both show (the map hint shows both).
-        manager.OffMap = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.OffMap), Commands.In, "MAP", HudIcons.MapClose,
+        manager.OffMap = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.OffMap), Commands.In, GameTexts.MapCaption, HudIcons.MapClose,
             UiAnchor.TopRight, new Vector2(-20f, -20f), 64f).GameObject);
-        var onMap = HudKit.IconTile(game, nameof(GameManager.OnMap), Commands.Out, "MAP", HudIcons.Map, UiAnchor.TopRight,
+        var onMap = HudKit.IconTile(game, nameof(GameManager.OnMap), Commands.Out, GameTexts.MapCaption, HudIcons.Map, UiAnchor.TopRight,
             new Vector2(-20f, -20f), 64f, ink: UiStyle.Success);
         manager.OnMap = onMap.GameObject;
         targets[nameof(GameManager.Map_Finger)] = onMap.RectTransform;
 
-        var camera = HudKit.IconTile(game, nameof(GameManager.Camera_Btn), Commands.CameraFinger, "CAMERA", HudIcons.Camera,
+        var camera = HudKit.IconTile(game, nameof(GameManager.Camera_Btn), Commands.CameraFinger, GameTexts.CameraCaption, HudIcons.Camera,
             UiAnchor.TopRight, new Vector2(-20f, -96f), 64f);
         camera.OnClick.AddListener(views.Next);
         manager.Camera_Btn = camera.GameObject;
         targets[nameof(GameManager.Camera_Finger)] = camera.RectTransform;
 
-        manager.Mirror_Btn_Off = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_Off), Commands.MirrorOff, "MIRROR",
+        manager.Mirror_Btn_Off = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_Off), Commands.MirrorOff, GameTexts.MirrorCaption,
             HudIcons.MirrorClose, UiAnchor.TopRight, new Vector2(-20f, -172f), 64f).GameObject);
-        var mirror = HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_On), Commands.MirrorOn, "MIRROR", HudIcons.Mirror,
+        var mirror = HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_On), Commands.MirrorOn, GameTexts.MirrorCaption, HudIcons.Mirror,
             UiAnchor.TopRight, new Vector2(-20f, -172f), 64f);
         manager.Mirror_Btn_On = mirror.GameObject;
         targets[nameof(GameManager.Mirror_Finger)] = mirror.RectTransform;
@@ -253,7 +269,8 @@ public static class GamePlayHud
 
     // ----- the dashboard: engine, horn, doors, speed setting, radio, meter -----
 
-    private static SpeedDial BuildDashboard(GameManager manager, Transform game, Dictionary<string, RectTransform> targets)
+    private static (SpeedDial Dial, GameObject DoorsLight, GameObject TrunkLight) BuildDashboard(GameManager manager, Transform game,
+        Dictionary<string, RectTransform> targets)
     {
         var dash = HudKit.Plate(game, "Dashboard", UiAnchor.Bottom, new Vector2(0f, DashboardBottom),
             new Vector2(DashboardWidth, DashboardHeight), radius: 22f);
@@ -270,7 +287,7 @@ public static class GamePlayHud
         var stopFace = UiStyle.Danger;
         manager.Off_Engine_btn = HudKit.Hidden(HudKit.IconTile(dash.Transform, nameof(GameManager.Off_Engine_btn), Commands.OnEngine, "STOP",
             HudIcons.Power(UiStyle.Tile), UiAnchor.Left, engineAt, TileSize, ink: stopFace).GameObject);
-        var start = HudKit.IconTile(dash.Transform, nameof(GameManager.On_Engine_btn), Commands.OffEngine, "START",
+        var start = HudKit.IconTile(dash.Transform, nameof(GameManager.On_Engine_btn), Commands.OffEngine, GameTexts.StartCaption,
             HudIcons.Power(UiStyle.Tile), UiAnchor.Left, engineAt, TileSize, ink: startFace);
         // Starting the engine is when the driver greets the passengers.
         start.OnClick.AddListener(() => Slot.Live(GameManager.instance)?.LetsPlay());
@@ -282,7 +299,7 @@ public static class GamePlayHud
         x += 10f;
 
         var doorsAt = Next(TileSize);
-        var doors = HudKit.IconTile(dash.Transform, nameof(GameManager.Doors_Btn_parent), Commands.Doors, "DOORS", HudIcons.Doors,
+        var doors = HudKit.IconTile(dash.Transform, nameof(GameManager.Doors_Btn_parent), Commands.Doors, GameTexts.DoorsCaption, HudIcons.Doors,
             UiAnchor.Left, doorsAt, TileSize, ink: UiStyle.Warning);
         doors.Interactable = false;
         manager.Doors_Btn_parent = doors.GameObject;
@@ -306,9 +323,9 @@ public static class GamePlayHud
             HudIcons.Meter, UiAnchor.Center, Vector2.Zero, TileSize).GameObject;
         manager.Meter_Btn = HudKit.Hidden(group.GameObject);
 
-        BuildDoorChoice(manager, game, CentreX(doorsAt));
+        var (doorsLight, trunkLight) = BuildDoorChoice(manager, game, CentreX(doorsAt));
         BuildMusicPanel(manager, game, CentreX(musicAt));
-        return BuildSpeedMeter(manager, game);
+        return (BuildSpeedMeter(manager, game), doorsLight, trunkLight);
     }
 
     /// <summary>The centre of a dashboard tile, from the middle of the screen's bottom edge.</summary>
@@ -326,21 +343,40 @@ public static class GamePlayHud
         HudKit.Text(plate.Transform, "Unit", "MAX KM/H", 10f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(72f, 14f), bold: true);
     }
 
-    /// <summary>The passenger-door and trunk buttons, over the doors switch while a stop asks for them.</summary>
-    private static void BuildDoorChoice(GameManager manager, Transform game, float centreX)
+    /// <summary>
+    /// The passenger-door and trunk buttons of a stop. The panel's doors button lies exactly over the
+    /// dashboard's, with the trunk above it, so to the player the doors are one button that grows a trunk
+    /// button while the stop needs it. Returns the pulsing rings that light the stop's next button.
+    /// </summary>
+    private static (GameObject DoorsLight, GameObject TrunkLight) BuildDoorChoice(GameManager manager, Transform game, float centreX)
     {
-        var panel = HudKit.Plate(game, nameof(GameManager.Doors_Btn_Panel), UiAnchor.Bottom, new Vector2(centreX, DashboardBottom + DashboardHeight + 12f),
-            new Vector2(262f, 84f), UiStyle.Card, 20f);
-        var door = HudKit.IconTile(panel.Transform, nameof(GameManager.Door_Btn), Commands.DoorsOpen, "DOORS", HudIcons.Doors,
-            UiAnchor.Left, new Vector2(10f, 0f), 64f, ink: UiStyle.Warning);
-        door.RectTransform.SizeDelta = new Vector2(116f, 64f);
-        var cabin = HudKit.IconTile(panel.Transform, nameof(GameManager.Cabin_Btn), Commands.Cabins, "TRUNK", HudIcons.Trunk,
-            UiAnchor.Right, new Vector2(-10f, 0f), 64f, ink: UiStyle.Warning);
-        cabin.RectTransform.SizeDelta = new Vector2(116f, 64f);
+        const float pad = 8f;
+        const float gap = 12f;
+        var tileBottom = DashboardBottom + (DashboardHeight - TileSize) * 0.5f;
+        var panel = HudKit.Plate(game, nameof(GameManager.Doors_Btn_Panel), UiAnchor.Bottom, new Vector2(centreX, tileBottom - pad),
+            new Vector2(TileSize + 2f * pad, 2f * TileSize + gap + 2f * pad), UiStyle.Card, 20f);
+        var door = HudKit.IconTile(panel.Transform, nameof(GameManager.Door_Btn), Commands.DoorsOpen, GameTexts.DoorsCaption, HudIcons.Doors,
+            UiAnchor.Bottom, new Vector2(0f, pad), TileSize, ink: UiStyle.Warning);
+        var cabin = HudKit.IconTile(panel.Transform, nameof(GameManager.Cabin_Btn), Commands.Cabins, GameTexts.TrunkCaption, HudIcons.Trunk,
+            UiAnchor.Bottom, new Vector2(0f, pad + TileSize + gap), TileSize, ink: UiStyle.Warning);
         cabin.Interactable = false;
         manager.Door_Btn = door.GameObject;
         manager.Cabin_Btn = cabin.GameObject;
         manager.Doors_Btn_Panel = HudKit.Hidden(panel.GameObject);
+        // Over the panel, so the doors' ring shows whichever of the two doors buttons is the step.
+        return (StepLight(game, "Doors Light", centreX, tileBottom), StepLight(game, "Trunk Light", centreX, tileBottom + TileSize + gap));
+    }
+
+    /// <summary>A ring round a dashboard-sized tile that breathes while the stop waits for that button.</summary>
+    private static GameObject StepLight(Transform game, string name, float centreX, float tileBottom)
+    {
+        const float grow = 7f;
+        var ring = HudKit.Plate(game, name, UiAnchor.Bottom, new Vector2(centreX, tileBottom - grow), new Vector2(TileSize + 2f * grow, TileSize + 2f * grow),
+            Color.Clear, 22f, outline: false);
+        ring.OutlineWidth = 4f;
+        ring.OutlineColor = UiStyle.Gold;
+        Pulsing(ring.GameObject, 0.9f, 0.2f);
+        return HudKit.Hidden(ring.GameObject);
     }
 
     private static void BuildMusicPanel(GameManager manager, Transform game, float centreX)

@@ -7,12 +7,22 @@ namespace Farestage.Content.GamePlay;
 /// <summary>
 /// The desktop's keys for the gameplay screen's buttons (<see cref="ButtonKeys"/>). A key taps the first of its
 /// buttons that a finger could tap now (shown, usable and not covered where a finger would press it), so the command
-/// goes the button's way and a key never does what the screen would not allow. F1 shows and hides the list of keys; Esc hides it too.
+/// goes the button's way and a key never does what the screen would not allow. A hint's key that finds nothing to tap is kept for a
+/// moment: pressed just before its hint (M as the map hint appears), it counts when the hint comes. F1 shows and
+/// hides the list of keys, and the game stands still while it shows; Esc hides it too.
 /// </summary>
 public sealed class GamePlayKeys : Behaviour
 {
+    /// <summary>Real seconds a hint's key that found nothing to tap keeps trying.</summary>
+    public const float EarlyPressSeconds = 1f;
+
+    private readonly List<(KeyBinding Binding, double At)> early = [];
+
     /// <summary>The list of keys, shown on F1.</summary>
     public GameObject? Help { get; set; }
+
+    /// <summary>The key that taps the buttons of <paramref name="command"/>.</summary>
+    public static Key KeyFor(string command) => ButtonKeys.Bindings.First(b => b.Commands.Contains(command)).Key;
 
     protected override void Update()
     {
@@ -23,23 +33,26 @@ public sealed class GamePlayKeys : Behaviour
             help.SetActive(!help.ActiveSelf);
             return;
         }
+        var now = GameObject.World.Clock.UnscaledTime;
+        early.RemoveAll(press => now - press.At > EarlyPressSeconds || Tap(press.Binding.Commands));
         foreach (var binding in ButtonKeys.Bindings)
         {
-            if (keys.WasKeyPressed(binding.Key))
+            if (keys.WasKeyPressed(binding.Key) && !Tap(binding.Commands) && binding.CountsEarly)
             {
-                Tap(binding.Commands);
+                early.Add((binding, now));
             }
         }
     }
 
-    private void Tap(IReadOnlyList<string> commands)
+    private bool Tap(IReadOnlyList<string> commands)
     {
         foreach (var command in commands)
         {
             if (ScreenTap.Tap(GameObject.World, command))
             {
-                return;
+                return true;
             }
         }
+        return false;
     }
 }

@@ -60,6 +60,8 @@ internal static class GamePlayPanels
         HudKit.Text(card.Transform, "Close", GameTexts.KeysClose, 14f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 16f),
             new Vector2(560f, 22f));
         card.GameObject.AddComponent<KeyHelpRows>().Keys = keys;
+        // A player reading the keys is not driving.
+        card.GameObject.AddComponent<HoldWhileShown>();
         foreach (var graphic in card.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
             graphic.RaycastTarget = false;
@@ -71,10 +73,12 @@ internal static class GamePlayPanels
     {
         var (root, card) = HudKit.Modal(layer, nameof(GameManager.PausePanel), new Vector2(420f, 430f), UiStyle.Accent, "PAUSED");
         Column(card.Transform, -100f,
-            ("\u25B6  RESUME", Commands.Resume, UiStyle.Success),
+            ("\u25B6  " + GameTexts.ResumeCaption, Commands.Resume, UiStyle.Success),
             ("RESTART", Commands.Restart, UiStyle.Surface),
             ("SETTINGS", Commands.Setting, UiStyle.Surface),
             ("MAIN MENU", Commands.Menu, UiStyle.Surface));
+        HudKit.Text(card.Transform, "Hint", GameTexts.PausedHint(GameTexts.KeyCaption(GamePlayKeys.KeyFor(Commands.Resume))), 16f,
+            UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 14f), new Vector2(380f, 24f));
         return HudKit.Hidden(root);
     }
 

@@ -133,13 +133,17 @@ public static class GamePlayScene
             script.Dir_light = night.GameObject;
             // Left empty for the level (Passengers_Return, Passengers_R), the road events and the rest stop to fill.
         }
-        GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
+        var prompt = GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);
         foreach (var hand in manager.Canvas_Game.GetComponentsInChildren<CoveredBy>(includeInactive: true))
         {
             hand.Panels = [manager.PausePanel, manager.FailedPanel, manager.WinPanel];
         }
         var help = GamePlayPanels.Help(panels.Transform);
+        prompt.Dim = screen.Dim;
+        prompt.DoorsLight = screen.DoorsLight;
+        prompt.TrunkLight = screen.TrunkLight;
+        prompt.Help = help;
 
         mapView.CornerMap = screen.CornerMap;
         mapView.ClosedX = GamePlayHud.MapClosedX;
@@ -156,7 +160,7 @@ public static class GamePlayScene
         link.Views = views;
         link.Controls = screen.Controls;
         link.Map = mapView;
-        link.Dial = screen.Dial;
+        link.Dials = screen.Dials;
         link.LevelCaption = screen.LevelCaption;
         rig.AddComponent<GamePlayKeys>().Help = help;
         rig.AddComponent<ControlModeSetting>();

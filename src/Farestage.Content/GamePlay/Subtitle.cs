@@ -1,9 +1,13 @@
 using Farestage.Engine;
 using Farestage.Engine.UI;
+using Farestage.Game.Core;
 
 namespace Farestage.Content.GamePlay;
 
-/// <summary>Shows a subtitle's dark backing only while there is a line to read.</summary>
+/// <summary>
+/// Shows a subtitle's dark backing only while there is a line to read, and neither backing nor line while the
+/// player has turned subtitles off.
+/// </summary>
 public sealed class Subtitle : Behaviour
 {
     public Label? Line { get; set; }
@@ -14,7 +18,9 @@ public sealed class Subtitle : Behaviour
     {
         if (Line is { IsDestroyed: false } line && Backing is { IsDestroyed: false } backing)
         {
-            backing.Enabled = line.Text.Length > 0;
+            var on = GameSettings.Of(GameObject.World).Subtitles;
+            line.Enabled = on;
+            backing.Enabled = on && line.Text.Length > 0;
         }
     }
 }

@@ -9,12 +9,14 @@ using Farestage.Game.Frontend;
 namespace Farestage.Content;
 
 /// <summary>
-/// The settings panel: sound and music, volume, control mode, full screen, vsync and the ad pictures on the
-/// left, the driving keys with their reset on the right.
+/// The settings panel: sound and music, volume, control mode, full screen, vsync, the ad pictures and the
+/// subtitles on the left, the driving keys with their reset on the right.
 /// </summary>
 public static class SettingsCard
 {
-    private const float RowHeight = 52f;
+    // The left column's eight rows end above the hint line; the driving keys keep their own spacing.
+    private const float RowHeight = 47f;
+    private const float KeyRowHeight = 44f;
     private const float FirstRow = -96f;
 
     public static GameObject Build(Transform root, Menu menu)
@@ -39,17 +41,18 @@ public static class SettingsCard
         settings.FullScreenValue = Choice(card.Transform, settings, "Full screen", SettingsCommands.FullScreen, 4);
         settings.VsyncValue = Choice(card.Transform, settings, "Vsync", SettingsCommands.Vsync, 5);
         settings.AdPicturesValue = Choice(card.Transform, settings, "Ad pictures", SettingsCommands.AdPictures, 6);
+        settings.SubtitlesValue = Choice(card.Transform, settings, "Subtitles", SettingsCommands.Subtitles, 7);
 
         // The driving keys.
         var divider = HudKit.Shape(card.Transform, "Divider", UiStyle.Outline, Vector2.Zero, new Vector2(2f, 430f));
-        divider.RectTransform.Place(UiAnchor.TopLeft, new Vector2(515f, FirstRow), new Vector2(2f, 7 * RowHeight - 10f));
+        divider.RectTransform.Place(UiAnchor.TopLeft, new Vector2(515f, FirstRow), new Vector2(2f, 8 * RowHeight - 10f));
         HudKit.Text(card.Transform, "Keys Title", "Driving keys", 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(550f, Row(0)),
             new Vector2(400f, 44f), bold: true, align: HorizontalAlignment.Left);
         var keys = new List<Label>();
         for (var i = 0; i < DrivingKeys.Actions.Count; i++)
         {
             var action = DrivingKeys.Actions[i];
-            var y = FirstRow - (i + 1) * RowHeight * 0.86f;
+            var y = FirstRow - (i + 1) * KeyRowHeight;
             HudKit.Text(card.Transform, action + " Caption", GameTexts.DrivingActions[i], 20f, UiStyle.Text, UiAnchor.TopLeft,
                 new Vector2(550f, y), new Vector2(220f, 42f), align: HorizontalAlignment.Left);
             var button = Button(card.Transform, settings, "Bind " + action, SettingsCommands.BindPrefix + action, UiStyle.Surface,
@@ -57,10 +60,10 @@ public static class SettingsCard
             keys.Add(button.GetComponentInChildren<Label>()!);
         }
         settings.KeyValues = [.. keys];
-        Button(card.Transform, settings, "Reset Keys", SettingsCommands.ResetKeys, UiStyle.Surface, new Vector2(790f, FirstRow - 7 * RowHeight * 0.86f - 4f),
+        Button(card.Transform, settings, "Reset Keys", SettingsCommands.ResetKeys, UiStyle.Surface, new Vector2(790f, FirstRow - 7 * KeyRowHeight - 4f),
             new Vector2(160f, 42f)).GetComponentInChildren<Label>()!.Text = "DEFAULTS";
         HudKit.Text(card.Transform, "Arrows", "The arrow keys always drive too.", 16f, UiStyle.MutedText, UiAnchor.TopLeft,
-            new Vector2(550f, FirstRow - 7 * RowHeight * 0.86f - 4f), new Vector2(230f, 42f), align: HorizontalAlignment.Left);
+            new Vector2(550f, FirstRow - 7 * KeyRowHeight - 4f), new Vector2(230f, 42f), align: HorizontalAlignment.Left);
 
         settings.Hint = HudKit.Text(card.Transform, "Hint", "", 18f, UiStyle.Gold, UiAnchor.Bottom, new Vector2(0f, 96f), new Vector2(900f, 30f));
         HudKit.WideButton(card.Transform, "Back", "DONE", MenuCommands.SettingBack, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(240f, 54f));

@@ -29,6 +29,9 @@ public sealed class PoliceMen : Walker
     /// <summary>The bag held during the check.</summary>
     public GameObject Bag = null!;
 
+    /// <summary>At the end of its route: the stop's controls are back with the player.</summary>
+    public bool Finished => !MoveTowords && MoveToW.Count > 0 && count == MoveToW.Count - 1 && Reached(MoveToW[count]);
+
     protected override void Start()
     {
         Slot.Claim(ref _instance, this);

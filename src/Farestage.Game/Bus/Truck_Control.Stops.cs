@@ -11,6 +11,15 @@ public sealed partial class Truck_Control
 {
     private const float FirstRunHintSeconds = 2f;
 
+    /// <summary>The pick-up doors stand open: their next press closes them.</summary>
+    public bool PickUpDoorsOpen => count != 0;
+
+    /// <summary>The drop-off doors stand open.</summary>
+    public bool DropOffDoorsOpen => door_count != 0;
+
+    /// <summary>The luggage trunk stands open: its next press closes it.</summary>
+    public bool TrunkOpen => count_cabin != 0;
+
     /// <summary>The parking sensor saw the bus lined up in the pick-up bay.</summary>
     public void Picking()
     {

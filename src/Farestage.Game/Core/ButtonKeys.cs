@@ -12,8 +12,9 @@ public static class ButtonKeys
         new(Key.E, [Commands.OffEngine, Commands.OnEngine]),
         new(Key.H, [Commands.Horn]),
         new(Key.C, [Commands.CameraFinger]),
-        new(Key.M, [Commands.MapMin, Commands.Out, Commands.In]),
-        new(Key.L, [Commands.MirrorOn, Commands.MirrorOff]),
+        // The map and mirror hints stop the game for these two.
+        new(Key.M, [Commands.MapMin, Commands.Out, Commands.In], CountsEarly: true),
+        new(Key.L, [Commands.MirrorOn, Commands.MirrorOff], CountsEarly: true),
         // The passenger door once a stop offers it, else the doors switch on the dashboard.
         new(Key.O, [Commands.DoorsOpen, Commands.Doors]),
         new(Key.T, [Commands.Cabins]),

@@ -34,6 +34,18 @@ public static class GameTexts
     public const string DriveGear = "D";
     public const string ReverseGear = "R";
 
+    // The gameplay screen's buttons that the prompts name.
+    public const string StartCaption = "START";
+    public const string CameraCaption = "CAMERA";
+    public const string MapCaption = "MAP";
+    public const string MirrorCaption = "MIRROR";
+    public const string DoorsCaption = "DOORS";
+    public const string TrunkCaption = "TRUNK";
+    public const string ResumeCaption = "RESUME";
+
+    /// <summary>Under the current speed, which always shows.</summary>
+    public const string SpeedUnit = "KM/H";
+
     public const string TicketConductor = "Bus Conductor : Is there anyone without a ticket?";
     public const string TicketPassenger = "Passenger: Yes, here I am.Give me a ticket, please.?";
 
@@ -110,9 +122,49 @@ public static class GameTexts
         ("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"),
     ];
 
-    /// <summary>A key as a player reads it ("Space", "W", "7").</summary>
-    public static string KeyCaption(Key key) =>
-        key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : name;
+    /// <summary>A key as a player reads it ("Space", "W", "7", "Esc").</summary>
+    public static string KeyCaption(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        _ when key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) => name["Digit".Length..],
+        _ => key.ToString(),
+    };
+
+    // ---- What the screen asks of the player: the tutorial's steps, the hints, the stop ----------------------
+
+    public static string EngineStep(string key) => $"Press {key} or tap {StartCaption} to start the engine";
+
+    public static string ThrottleStep(string key) => $"Hold {key} or {ThrottleCaption} to pull away";
+
+    public static string BrakeStep(string key) => $"Press {key} or tap {BrakeCaption} to brake";
+
+    public static string GearStep(string key) => $"Press {key} or slide the gear up to reverse";
+
+    public static string BackToDrive(string key) => $"Press {key} to go back to drive";
+
+    public static string CameraStep(string key) => $"Press {key} or tap {CameraCaption} to change the view";
+
+    public static string MapHint(string key) => $"Press {key} or tap {MapCaption} to open the map";
+
+    public static string MirrorHint(string key) => $"Press {key} or tap {MirrorCaption} to open the mirror";
+
+    /// <summary>On the pause panel, under its title.</summary>
+    public static string PausedHint(string key) => $"Press {key} or tap {ResumeCaption} to drive on";
+
+    // The stop's next step.
+    public const string OpenDoors = "Open the doors";
+    public const string CloseDoors = "Close the doors";
+    public const string OpenTrunk = "Open the trunk";
+    public const string CloseTrunk = "Close the trunk";
+    public const string OfficerChecking = "Wait: the officer is checking the luggage";
+    public const string PassengersLeaving = "Wait: the passengers are getting off";
+
+    /// <summary>A stop's step with the key that does it ("Open the doors: press O").</summary>
+    public static string StopStep(string step, string key) => $"{step}: press {key}";
+
+    /// <summary>After the pick-up, how many took their seats.</summary>
+    public static string OnBoard(int seated) =>
+        seated.ToString(CultureInfo.InvariantCulture) + (seated == 1 ? " passenger on board" : " passengers on board");
 
     // ---- The menu -------------------------------------------------------------------------------------------
 

@@ -7,6 +7,7 @@ public static class SettingsCommands
     public const string FullScreen = "Full_Screen";
     public const string Vsync = "Vsync";
     public const string AdPictures = "Ad_Pictures";
+    public const string Subtitles = "Subtitles";
     public const string ResetKeys = "Reset_Keys";
 
     /// <summary>Put before a driving action's name: "Bind_Throttle" waits for the key to drive with.</summary>

@@ -88,6 +88,7 @@ public static class SettingsFile
             FullScreen = settings.FullScreen,
             Vsync = settings.Vsync,
             AdPictures = settings.AdPictures,
+            Subtitles = settings.Subtitles,
             Keys = DrivingKeys.Actions.ToDictionary(a => a.ToString(), a => settings.Keys[a].ToString()),
             Pages = new PagesData
             {
@@ -154,6 +155,7 @@ public static class SettingsFile
         settings.FullScreen = data.FullScreen ?? false;
         settings.Vsync = data.Vsync ?? false;
         settings.AdPictures = data.AdPictures ?? true;
+        settings.Subtitles = data.Subtitles ?? true;
         foreach (var (action, key) in keys)
         {
             settings.Keys.Bind(action, key);
@@ -176,6 +178,7 @@ public static class SettingsFile
         settings.FullScreen = false;
         settings.Vsync = false;
         settings.AdPictures = true;
+        settings.Subtitles = true;
         settings.Keys.ResetToDefaults();
     }
 
@@ -190,6 +193,8 @@ public static class SettingsFile
         public bool? Vsync { get; set; }
 
         public bool? AdPictures { get; set; }
+
+        public bool? Subtitles { get; set; }
 
         public Dictionary<string, string>? Keys { get; set; }
 

@@ -3,20 +3,21 @@ using System.Text.RegularExpressions;
 namespace Farestage.Game.Core;
 
 /// <summary>
-/// Every voice line the game plays, and the clip file each is recorded in. The recordings ship with the game
-/// (tools/voices makes them from this table); subtitles keep their own exact texts in <see cref="GameTexts"/>.
+/// Every voice line the game plays, the clip file each is recorded in and the subtitle it shows. The
+/// recordings ship with the game (tools/voices makes them from this table); the conversations' subtitles are
+/// their exact written lines in <see cref="GameTexts"/>.
 /// </summary>
 public static class VoiceLines
 {
     public static IReadOnlyList<VoiceLine> TicketConversation { get; } =
     [
-        new("ticket_0", VoiceSpeaker.Conductor, "Is there anyone without a ticket?"),
-        new("ticket_1", VoiceSpeaker.Passenger, "Yes, here I am. Give me a ticket, please."),
+        new("ticket_0", VoiceSpeaker.Conductor, "Is there anyone without a ticket?", GameTexts.TicketConductor),
+        new("ticket_1", VoiceSpeaker.Passenger, "Yes, here I am. Give me a ticket, please.", GameTexts.TicketPassenger),
     ];
 
     /// <summary>One clip per hostess-conversation subtitle, spoken without the speaker's name.</summary>
     public static IReadOnlyList<VoiceLine> HostessConversation { get; } =
-        GameTexts.HostessLines.Select((line, i) => new VoiceLine($"hostess_{i:00}", SpeakerOf(line), WordsOf(line))).ToArray();
+        GameTexts.HostessLines.Select((line, i) => new VoiceLine($"hostess_{i:00}", SpeakerOf(line), WordsOf(line), line)).ToArray();
 
     public static IReadOnlyList<VoiceLine> Driver { get; } =
     [
@@ -57,6 +58,12 @@ public static class VoiceLines
 
     public static IEnumerable<VoiceLine> All =>
         TicketConversation.Concat(HostessConversation).Concat(Driver).Concat(Navigation).Concat(Announcements).Concat(Warnings);
+
+    /// <summary>
+    /// The lines said on the way with no words on screen of their own, which the subtitle bar shows as they
+    /// sound. The conversations set their own subtitle lines, and a warning's message is its words.
+    /// </summary>
+    public static IEnumerable<VoiceLine> SaidOnTheWay => Driver.Concat(Navigation).Concat(Announcements);
 
     private static VoiceSpeaker SpeakerOf(string subtitle) =>
         subtitle.StartsWith("Bus Hostess", StringComparison.Ordinal) ? VoiceSpeaker.Hostess : VoiceSpeaker.Passenger;

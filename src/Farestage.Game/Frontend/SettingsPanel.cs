@@ -7,8 +7,8 @@ using Farestage.Game.Core;
 namespace Farestage.Game.Frontend;
 
 /// <summary>
-/// The settings panel's own controls: volume, control mode, full screen, vsync, the ad pictures and the driving
-/// keys, each change saved at once. A key button waits for the next key pressed; Esc cancels, and a key the
+/// The settings panel's own controls: volume, control mode, full screen, vsync, the ad pictures, the subtitles
+/// and the driving keys, each change saved at once. A key button waits for the next key pressed; Esc cancels, and a key the
 /// game uses for something else is refused.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -19,6 +19,7 @@ public sealed class SettingsPanel : Behaviour
     public Label FullScreenValue = null!;
     public Label VsyncValue = null!;
     public Label AdPicturesValue = null!;
+    public Label SubtitlesValue = null!;
 
     /// <summary>The key captions, one per driving action in <see cref="DrivingKeys.Actions"/> order.</summary>
     public Label[] KeyValues = [];
@@ -56,6 +57,9 @@ public sealed class SettingsPanel : Behaviour
                 break;
             case SettingsCommands.AdPictures:
                 settings.AdPictures = !settings.AdPictures;
+                break;
+            case SettingsCommands.Subtitles:
+                settings.Subtitles = !settings.Subtitles;
                 break;
             case SettingsCommands.ResetKeys:
                 settings.Keys.ResetToDefaults();
@@ -120,6 +124,7 @@ public sealed class SettingsPanel : Behaviour
         FullScreenValue.Text = OnOff(settings.FullScreen);
         VsyncValue.Text = OnOff(settings.Vsync);
         AdPicturesValue.Text = OnOff(settings.AdPictures);
+        SubtitlesValue.Text = OnOff(settings.Subtitles);
         for (var i = 0; i < KeyValues.Length; i++)
         {
             var action = DrivingKeys.Actions[i];

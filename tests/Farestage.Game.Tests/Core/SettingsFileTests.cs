@@ -32,6 +32,7 @@ public sealed class SettingsFileTests : IDisposable
         settings.ControlMode = SteeringMode.Joystick;
         settings.FullScreen = true;
         settings.AdPictures = false;
+        settings.Subtitles = false;
         settings.Keys.Bind(DrivingAction.Handbrake, Key.B);
         settings.Save();
         first.Dispose();
@@ -44,6 +45,7 @@ public sealed class SettingsFileTests : IDisposable
             Assert.Equal(SteeringMode.Joystick, again.ControlMode);
             Assert.True(again.FullScreen);
             Assert.False(again.Vsync);
+            Assert.False(again.Subtitles);
             Assert.Equal(Key.B, again.Keys[DrivingAction.Handbrake]);
             Assert.Equal(0.25f, AudioSystem.Of(world).MasterVolume);
             Assert.False(AdService.Of(world).ShowPictures);
@@ -153,6 +155,7 @@ public sealed class SettingsFileTests : IDisposable
         using (world)
         {
             Assert.True(settings.Vsync);
+            Assert.True(settings.Subtitles);
             Assert.Equal(Key.G, settings.Keys[DrivingAction.Gear]);
             Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
             Assert.Equal("https://farestage.example/privacy", settings.PrivacyPolicy);

@@ -257,12 +257,16 @@ internal static class DrivingControlsLayout
     {
         var hit = HitArea(parent, "Handbrake");
         hit.RectTransform.Place(UiAnchor.BottomRight, bottomRight, new Vector2(size, size));
+        // On and off at a glance: a plain rim while off, a red ring round it while the handbrake is on.
         var glow = Glow(hit.Transform, UiStyle.Danger, size * 0.5f + 6f);
+        glow.Color = UiStyle.Danger with { A = 0.3f };
+        glow.OutlineWidth = 6f;
+        glow.OutlineColor = UiStyle.Danger;
         var face = Face(hit.Transform);
         Circle(face, "Shadow", size, UiStyle.Shadow).RectTransform.AnchoredPosition = new Vector2(0f, -5f);
         var plate = Circle(face, "Plate", size, UiStyle.Tile);
         plate.OutlineWidth = 4f;
-        plate.OutlineColor = UiStyle.Danger with { A = 0.85f };
+        plate.OutlineColor = UiStyle.Outline;
         var sign = UiFactory.CreateLabel(plate.Transform, "Sign", captions.HandbrakeSign, 30f, UiStyle.Text);
         sign.Bold = true;
         sign.RectTransform.Stretch(0f, 8f, 0f, 0f);
