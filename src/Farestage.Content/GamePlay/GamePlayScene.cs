@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Content.City;
+using Farestage.Content.Guidance;
 using Farestage.Content.Levels;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
@@ -82,6 +83,7 @@ public static class GamePlayScene
         var lens = rc.AddComponent<Camera>();
         lens.FieldOfView = 58f;
         lens.FarClip = 1000f;
+        lens.CullingMask = Layers.SeenFromTheRoad;
         var follow = rc.AddComponent<FollowCamera>();
         var views = rc.AddComponent<CameraViews>();
         views.Follow = follow;
@@ -133,6 +135,8 @@ public static class GamePlayScene
             script.Dir_light = night.GameObject;
             // Left empty for the level (Passengers_Return, Passengers_R), the road events and the rest stop to fill.
         }
+        // Under the hints, so a warning shows over the turn cue while it lasts.
+        var cueLayer = UiFactory.CreateRect(manager.Canvas_Game.Transform, "Guidance").Transform;
         GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);
         var help = GamePlayPanels.Help(panels.Transform);
@@ -140,12 +144,20 @@ public static class GamePlayScene
         mapView.CornerMap = screen.CornerMap;
         mapView.ClosedX = GamePlayHud.MapClosedX;
         mapView.FullMap = manager.Map_Panel;
+        mapView.Route = new GameObject("Map Route", world).AddComponent<MapRoute>();
+        mapView.Marks = manager.Map_Panel.GetComponentInChildren<FullMapMarks>(includeInactive: true);
+        mapView.CornerNorth = FullMapPanel.North(screen.CornerMap.Transform, UiAnchor.Center, Vector2.Zero);
+        mapView.NorthRadius = GamePlayHud.MapSize * 0.5f - 32f;
 
         var path = new GameObject(nameof(MyPathManager), world).AddComponent<MyPathManager>();
         path.CheckPointManage = routes.Select(r => r.CheckPoints).ToList();
 
         // After the manager, so these start once it has chosen the bus and the sky.
         var rig = new GameObject("GamePlay Rig", world);
+        var guide = rig.AddComponent<RouteGuide>();
+        guide.Manager = manager;
+        mapView.Guide = guide;
+        TurnCuePanel.Build(cueLayer, guide);
         var link = rig.AddComponent<DriveLink>();
         link.Manager = manager;
         link.Follow = follow;
