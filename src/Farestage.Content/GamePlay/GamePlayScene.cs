@@ -158,6 +158,7 @@ public static class GamePlayScene
         guide.Manager = manager;
         mapView.Guide = guide;
         TurnCuePanel.Build(cueLayer, guide);
+        BayGaugePanel.Build(cueLayer, guide, sounds.StopTick);
         var link = rig.AddComponent<DriveLink>();
         link.Manager = manager;
         link.Follow = follow;

@@ -76,7 +76,7 @@ public sealed class TurnCue : Behaviour
             Hide();
             return;
         }
-        var metres = (int)MathF.Ceiling(Math.Clamp(cue.Target - progress.Along, 0f, MostMetres));
+        var metres = (int)MathF.Round(Math.Clamp(cue.Target - progress.Along, 0f, MostMetres));
         if (metres != shownMetres && Distance is { } distance)
         {
             distance.Text = Distances[metres];

@@ -73,6 +73,7 @@ public static class SettingsFile
             FullScreen = settings.FullScreen,
             Vsync = settings.Vsync,
             AdPictures = settings.AdPictures,
+            StopTone = settings.StopTone,
             Keys = DrivingKeys.Actions.ToDictionary(a => a.ToString(), a => settings.Keys[a].ToString()),
             Pages = new PagesData
             {
@@ -128,6 +129,7 @@ public static class SettingsFile
         settings.FullScreen = data.FullScreen ?? false;
         settings.Vsync = data.Vsync ?? false;
         settings.AdPictures = data.AdPictures ?? true;
+        settings.StopTone = data.StopTone ?? false;
         foreach (var (action, key) in keys)
         {
             settings.Keys.Bind(action, key);
@@ -150,6 +152,7 @@ public static class SettingsFile
         settings.FullScreen = false;
         settings.Vsync = false;
         settings.AdPictures = true;
+        settings.StopTone = false;
         settings.Keys.ResetToDefaults();
     }
 
@@ -164,6 +167,8 @@ public static class SettingsFile
         public bool? Vsync { get; set; }
 
         public bool? AdPictures { get; set; }
+
+        public bool? StopTone { get; set; }
 
         public Dictionary<string, string>? Keys { get; set; }
 

@@ -32,10 +32,12 @@ public sealed class SettingsFileTests : IDisposable
         settings.ControlMode = SteeringMode.Joystick;
         settings.FullScreen = true;
         settings.AdPictures = false;
+        settings.StopTone = true;
         settings.Keys.Bind(DrivingAction.Handbrake, Key.B);
         settings.Save();
         first.Dispose();
         Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Contains("\"stopTone\": true", File.ReadAllText(FilePath), StringComparison.Ordinal);
 
         var (world, again, _) = Load();
         using (world)
@@ -44,6 +46,7 @@ public sealed class SettingsFileTests : IDisposable
             Assert.Equal(SteeringMode.Joystick, again.ControlMode);
             Assert.True(again.FullScreen);
             Assert.False(again.Vsync);
+            Assert.True(again.StopTone);
             Assert.Equal(Key.B, again.Keys[DrivingAction.Handbrake]);
             Assert.Equal(0.25f, AudioSystem.Of(world).MasterVolume);
             Assert.False(AdService.Of(world).ShowPictures);
@@ -87,6 +90,7 @@ public sealed class SettingsFileTests : IDisposable
         {
             Assert.Equal(1f, settings.Volume);
             Assert.True(settings.AdPictures);
+            Assert.False(settings.StopTone);
             Assert.Empty(Directory.GetFiles(folder));
         }
     }
