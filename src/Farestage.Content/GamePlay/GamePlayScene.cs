@@ -97,6 +97,7 @@ public static class GamePlayScene
         mapCamera.TargetTexture = mapTexture;
         mapCamera.RefreshInterval = SideViewRefresh;
         mapCamera.CullingMask = Layers.SeenFromAbove;
+        mapCamera.Fog = false;
         mapCamera.Enabled = false;
         var mapView = mapCamera.GameObject.AddComponent<MapView>();
 
