@@ -8,7 +8,8 @@ using Farestage.Game.Core;
 namespace Farestage.Content.Guidance;
 
 /// <summary>
-/// The bay gauge beside the bus, on the side away from the kerb it pulls in to: a bar filling up to the stop
+/// The bay gauge beside the bus, on the side away from the kerb it pulls in to, below the line that says what the
+/// game waits for and clear of the steering wheel and the left mirror: a bar filling up to the stop
 /// line with the metres left, and a small dial with the bus's angle against the green wedge the stop allows,
 /// the degrees, the limit, and a tick or a cross with the word for it. Starts hidden.
 /// </summary>
@@ -25,7 +26,7 @@ internal static class BayGaugePanel
         gauge.Guide = guide;
         gauge.Tick = tick;
 
-        var plate = HudKit.Plate(holder.Transform, "Gauge", UiAnchor.Center, new Vector2(-240f, 60f), new Vector2(214f, 134f), UiStyle.Card, 16f);
+        var plate = HudKit.Plate(holder.Transform, "Gauge", UiAnchor.Center, new Vector2(-215f, -5f), new Vector2(214f, 134f), UiStyle.Card, 16f);
         plate.OutlineWidth = 2f;
         gauge.Panel = plate.GameObject;
 

@@ -20,6 +20,9 @@ public sealed record TurnSign(string Tag, VoiceLine Line, TurnArrow Arrow)
         new(Tags.UTurnRight, VoiceLines.Navigation[6], TurnArrow.UTurnRight),
     ];
 
+    /// <summary>Whether the turn cue shows <paramref name="line"/>'s words, so a subtitle of its own would say them twice.</summary>
+    public static bool ShowsWordsOf(VoiceLine line) => All.Any(s => s.Line == line);
+
     /// <summary>The sign of a zone's tag, or null when the zone is no navigation voice.</summary>
     public static TurnSign? Of(string tag) => All.FirstOrDefault(s => s.Tag == tag);
 

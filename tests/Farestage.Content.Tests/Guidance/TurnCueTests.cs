@@ -57,6 +57,13 @@ public sealed class TurnCueTests : IDisposable
     }
 
     [Fact]
+    public void The_cue_carries_the_words_of_every_navigation_line_and_of_no_other()
+    {
+        Assert.Equal(VoiceLines.Navigation, VoiceLines.All.Where(TurnSign.ShowsWordsOf));
+        Assert.Equal(TurnSign.All.Count, TurnSign.All.Select(s => s.Line.Clip).Distinct().Count());
+    }
+
+    [Fact]
     public void A_bus_that_turns_the_wrong_way_loses_the_cue()
     {
         rig.Load(1);
