@@ -124,6 +124,8 @@ public static class GamePlayScene
         var panels = UiFactory.CreateCanvas(world, "GamePlay Panels", 10);
         var cover = UiFactory.CreateCanvas(world, "GamePlay Cover", 20);
         var screen = GamePlayHud.Build(manager, hud, buses[0].Root.GetComponent<VehicleController>()!, mapTexture, views);
+        // Under the hints, so a warning shows over the turn cue while it lasts.
+        var cueLayer = UiFactory.CreateRect(manager.Canvas_Game.Transform, "Guidance").Transform;
         // The screen's parts the bus controller drives, by the names the screen gives them.
         var health = manager.Canvas_Game.Transform.Find(HealthBar)?.GetComponent<Image>();
         var penalty = manager.Canvas_Game.Transform.Find(nameof(Truck_Control.Deducted_score))?.GameObject;
@@ -136,8 +138,6 @@ public static class GamePlayScene
             script.Dir_light = night.GameObject;
             // Left empty for the level (Passengers_Return, Passengers_R), the road events and the rest stop to fill.
         }
-        // Under the hints, so a warning shows over the turn cue while it lasts.
-        var cueLayer = UiFactory.CreateRect(manager.Canvas_Game.Transform, "Guidance").Transform;
         GamePlayHints.Build(manager, hud, manager.Canvas_Game.Transform, screen.Targets, sounds);
         GamePlayPanels.Build(manager, panels, cover, mapTexture);
         var help = GamePlayPanels.Help(panels.Transform);

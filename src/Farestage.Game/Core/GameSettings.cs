@@ -7,7 +7,7 @@ namespace Farestage.Game.Core;
 
 /// <summary>
 /// The player's settings, apart from progress: volume, control mode, full screen, vsync, whether the ad
-/// stand-in draws its pictures, whether the bay gauge ticks, the driving keys (<see cref="DrivingKeys"/>) and the web addresses the buttons
+/// stand-in draws its pictures, the driving keys (<see cref="DrivingKeys"/>) and the web addresses the buttons
 /// open. One per world, made with the defaults on first use; <see cref="SettingsFile"/> loads and saves them.
 /// </summary>
 public sealed class GameSettings : IWorldSystem
@@ -29,15 +29,15 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>How the on-screen controls steer the driven bus.</summary>
     public SteeringMode ControlMode { get; set; } = SteeringMode.SteeringWheel;
 
+    /// <summary>True: the bay gauge ticks, faster as the bus nears the stop line. Off unless the player asks.</summary>
+    public bool StopTone { get; set; }
+
     public bool FullScreen { get; set; }
 
     public bool Vsync { get; set; }
 
     /// <summary>False: the ad stand-in draws nothing (requests still happen).</summary>
     public bool AdPictures { get; set; } = true;
-
-    /// <summary>True: the bay gauge ticks, faster as the bus nears the stop line. Off unless the player asks.</summary>
-    public bool StopTone { get; set; }
 
     public DrivingKeys Keys => DrivingKeys.Of(world);
 

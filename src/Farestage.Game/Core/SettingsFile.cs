@@ -70,10 +70,10 @@ public static class SettingsFile
         {
             Volume = settings.Volume,
             ControlMode = settings.ControlMode,
+            StopTone = settings.StopTone,
             FullScreen = settings.FullScreen,
             Vsync = settings.Vsync,
             AdPictures = settings.AdPictures,
-            StopTone = settings.StopTone,
             Keys = DrivingKeys.Actions.ToDictionary(a => a.ToString(), a => settings.Keys[a].ToString()),
             Pages = new PagesData
             {
@@ -126,10 +126,10 @@ public static class SettingsFile
         }
         settings.Volume = data.Volume ?? 1f;
         settings.ControlMode = data.ControlMode ?? SteeringMode.SteeringWheel;
+        settings.StopTone = data.StopTone ?? false;
         settings.FullScreen = data.FullScreen ?? false;
         settings.Vsync = data.Vsync ?? false;
         settings.AdPictures = data.AdPictures ?? true;
-        settings.StopTone = data.StopTone ?? false;
         foreach (var (action, key) in keys)
         {
             settings.Keys.Bind(action, key);
@@ -149,10 +149,10 @@ public static class SettingsFile
     {
         settings.Volume = 1f;
         settings.ControlMode = SteeringMode.SteeringWheel;
+        settings.StopTone = false;
         settings.FullScreen = false;
         settings.Vsync = false;
         settings.AdPictures = true;
-        settings.StopTone = false;
         settings.Keys.ResetToDefaults();
     }
 
@@ -162,13 +162,13 @@ public static class SettingsFile
 
         public SteeringMode? ControlMode { get; set; }
 
+        public bool? StopTone { get; set; }
+
         public bool? FullScreen { get; set; }
 
         public bool? Vsync { get; set; }
 
         public bool? AdPictures { get; set; }
-
-        public bool? StopTone { get; set; }
 
         public Dictionary<string, string>? Keys { get; set; }
 

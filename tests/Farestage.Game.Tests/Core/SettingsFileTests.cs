@@ -29,10 +29,10 @@ public sealed class SettingsFileTests : IDisposable
     {
         var (first, settings, _) = Load();
         settings.Volume = 0.25f;
+        settings.StopTone = true;
         settings.ControlMode = SteeringMode.Joystick;
         settings.FullScreen = true;
         settings.AdPictures = false;
-        settings.StopTone = true;
         settings.Keys.Bind(DrivingAction.Handbrake, Key.B);
         settings.Save();
         first.Dispose();
@@ -43,10 +43,10 @@ public sealed class SettingsFileTests : IDisposable
         using (world)
         {
             Assert.Equal(0.25f, again.Volume);
+            Assert.True(again.StopTone);
             Assert.Equal(SteeringMode.Joystick, again.ControlMode);
             Assert.True(again.FullScreen);
             Assert.False(again.Vsync);
-            Assert.True(again.StopTone);
             Assert.Equal(Key.B, again.Keys[DrivingAction.Handbrake]);
             Assert.Equal(0.25f, AudioSystem.Of(world).MasterVolume);
             Assert.False(AdService.Of(world).ShowPictures);
