@@ -101,9 +101,10 @@ public sealed class MapView : Behaviour
         }
         else if (CornerNorth is { } north)
         {
-            // North lies the bus's heading round to the left of up.
+            // North lies the bus's heading round to the left of up; the mark turns with it, its tip outwards.
             var radians = heading * Rotations.DegToRad;
             north.AnchoredPosition = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * NorthRadius;
+            north.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
         }
     }
 

@@ -31,6 +31,10 @@ public sealed class MapMarksTests : IDisposable
         var north = map.CornerNorth!.AnchoredPosition / map.NorthRadius;
         Assert.Equal(x, north.X, 0.01f);
         Assert.Equal(y, north.Y, 0.01f);
+        // Its tip points away from the map's middle, north.
+        var tip = Vector3.Transform(Vector3.UnitY, map.CornerNorth.Transform.LocalRotation);
+        Assert.Equal(x, tip.X, 0.01f);
+        Assert.Equal(y, tip.Y, 0.01f);
     }
 
     [Fact]
