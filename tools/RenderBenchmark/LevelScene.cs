@@ -16,7 +16,8 @@ public sealed class LevelScene : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "farestage-render-benchmark-" + Guid.NewGuid().ToString("N"));
 
-    public LevelScene(EngineLog log, int level)
+    /// <param name="fullMap">Opens the full-screen map over the driving screen too, as a player looking at the whole route has it.</param>
+    public LevelScene(EngineLog log, int level, bool fullMap = false)
     {
         Directory.CreateDirectory(folder);
         World = new World(log) { Store = KeyValueStore.Open(folder, log.Warn), RethrowScriptErrors = true };
@@ -26,6 +27,10 @@ public sealed class LevelScene : IDisposable
         World.StepFrames(1);
         Send(Commands.Out);
         Send(Commands.MirrorOn);
+        if (fullMap)
+        {
+            Send(Commands.MapMax);
+        }
     }
 
     public World World { get; }

@@ -12,11 +12,12 @@ using Raylib_cs;
 // Renders the sandbox city (2,000 buildings, 50 cars), or with --level a real level with its driving screen, map
 // and mirror, and prints frame times after a warm-up, start-up time and peak memory; --compare runs the scene
 // renderer and the bare Raylib loop in alternating processes.
-const string Usage = "Usage: render-benchmark [--level N [--no-ui] [--ui-direct]] [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
+const string Usage = "Usage: render-benchmark [--level N [--no-ui] [--ui-direct]] [--frames N] [--warmup SECONDS] [--bare] [--no-map] [--full-map] [--msaa] [--screenshot FILE.png] [--compare PAIRS]";
 var frames = 600;
 var warmup = 3.0;
 var bare = false;
 var noMap = false;
+var fullMap = false;
 var msaa = false;
 var noUi = false;
 var uiDirect = false;
@@ -56,6 +57,9 @@ for (var i = 0; i < args.Length; i++)
         case "--no-map":
             noMap = true;
             break;
+        case "--full-map":
+            fullMap = true;
+            break;
         case "--msaa":
             msaa = true;
             break;
@@ -78,7 +82,7 @@ const int Width = 1280;
 const int Height = 720;
 
 var log = new EngineLog(null, Console.Error);
-using var levelScene = level is { } number ? new LevelScene(log, number) : null;
+using var levelScene = level is { } number ? new LevelScene(log, number, fullMap) : null;
 using var sandbox = levelScene is null ? new World(log) { RethrowScriptErrors = true } : null;
 var world = levelScene?.World ?? sandbox!;
 if (sandbox is not null)
@@ -168,7 +172,7 @@ while (!Raylib.WindowShouldClose() && times.Count < frames)
 var peak = Process.GetCurrentProcess();
 peak.Refresh();
 var scene = levelScene is null ? "Sandbox" : $"level {level}, driving screen";
-Console.WriteLine($"mode             {(bare ? "bare Raylib loop" : "scene renderer")}, {scene}{(noMap ? ", no map or mirror" : "")}{(noUi ? ", no interface" : uiDirect ? ", interface drawn straight" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
+Console.WriteLine($"mode             {(bare ? "bare Raylib loop" : "scene renderer")}, {scene}{(noMap ? ", no map or mirror" : fullMap ? ", full map open" : "")}{(noUi ? ", no interface" : uiDirect ? ", interface drawn straight" : "")}{(msaa ? ", MSAA 4x" : "")}, {Width}x{Height}, {times.Count} frames after {warmFrames} warm-up frames");
 if (renderer is not null)
 {
     Console.WriteLine($"draw calls       {drawCalls} a frame, {triangles:N0} triangles in the last; {measuredCalls / (double)times.Count:F0} and {measuredTriangles / (double)times.Count:N0} a frame on average; static batches built {rebuilds} time(s)");

@@ -109,6 +109,20 @@ public static class SoundSynth
         return AudioClip.FromSamples("toll_beep", samples, SampleRate);
     }
 
+    /// <summary>One short, soft tick of the bay gauge's tone: a clear 880 Hz blip of 45 ms.</summary>
+    public static AudioClip StopTick()
+    {
+        const float length = 0.045f;
+        var samples = new float[(int)(SampleRate * length)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var envelope = MathF.Min(1f, t / 0.004f) * MathF.Min(1f, (length - t) / 0.015f);
+            samples[i] = 0.25f * envelope * MathF.Sin(2f * MathF.PI * 880f * t);
+        }
+        return AudioClip.FromSamples("stop_tick", samples, SampleRate);
+    }
+
     // A bright reed-like tone: a few odd and even harmonics falling off, like a horn's brass.
     private static float Reed(float frequency, float t)
     {

@@ -44,6 +44,7 @@ public static class BusDoorCamera
         lens.NearClip = 0.1f;
         lens.FarClip = 700f;
         lens.Depth = Depth;
+        lens.CullingMask = Layers.SeenFromTheRoad;
         var animator = go.AddComponent<Animator>();
         animator.Controller = Controller(f);
         go.SetActive(false);

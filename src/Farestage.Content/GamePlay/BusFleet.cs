@@ -169,6 +169,7 @@ public static class BusFleet
         camera.FarClip = 260f;
         camera.TargetTexture = mirror;
         camera.RefreshInterval = GamePlayScene.SideViewRefresh;
+        camera.CullingMask = Layers.SeenFromTheRoad;
         camera.Enabled = false;
         return camera;
     }

@@ -1,3 +1,5 @@
+using Farestage.Content.Guidance;
+using Farestage.Engine.Audio;
 using Farestage.Game.Bus;
 using Farestage.Game.Core;
 
@@ -17,20 +19,20 @@ public static class BusSounds
         bus.Door_Close = sounds.DoorClose;
         bus.Tool = sounds.TollBeep;
         bus.Train_sound = sounds.TrainHorn;
-        // The recordings by their place in the voice tables.
+        // The recordings by their place in the voice tables; the navigation voice by the zone that plays it.
         var said = VoiceLines.Announcements;
         bus.Attention = sounds.Voice(said[0]);
         bus.Start_Trip = sounds.Voice(said[1]);
         bus.Start_voice = sounds.Voice(StartVoice);
         bus.Rest_Break = sounds.Voice(said[3]);
         bus.After_break = sounds.Voice(said[4]);
-        var nav = VoiceLines.Navigation;
-        bus.T_L = sounds.Voice(nav[0]);
-        bus.T_R = sounds.Voice(nav[1]);
-        bus.Continue = sounds.Voice(nav[2]);
-        bus.E_L = sounds.Voice(nav[3]);
-        bus.E_R = sounds.Voice(nav[4]);
-        bus.U_L = sounds.Voice(nav[5]);
-        bus.U_R = sounds.Voice(nav[6]);
+        AudioClip Says(string zone) => sounds.Voice(TurnSign.Of(zone)!.Line);
+        bus.T_L = Says(Tags.TurnLeft);
+        bus.T_R = Says(Tags.TurnRight);
+        bus.Continue = Says(Tags.Continue);
+        bus.E_L = Says(Tags.ExitLeft);
+        bus.E_R = Says(Tags.ExitRight);
+        bus.U_L = Says(Tags.UTurnLeft);
+        bus.U_R = Says(Tags.UTurnRight);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Content.Guidance;
 using Farestage.Engine;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.UI;
@@ -33,7 +34,7 @@ internal static class GamePlayPanels
             "Drive through the green gates to the bus stop, pick up the passengers and bring them in before the clock runs out.",
             null, ("START", Commands.Skip, UiStyle.Success));
         manager.CargoService = CargoBanner(layer);
-        manager.Map_Panel = FullMap(layer, map);
+        manager.Map_Panel = FullMapPanel.Build(layer, map);
 
         var black = UiFactory.CreatePanel(cover.Transform, nameof(GameManager.Black_Screen), Color.Black, 0f);
         black.RectTransform.Stretch();
@@ -190,25 +191,5 @@ internal static class GamePlayPanels
         banner.OutlineColor = UiStyle.Accent;
         HudKit.Text(banner.Transform, "Title", "FARESTAGE CITY COACHES", 24f, UiStyle.Text, bold: true).RectTransform.Stretch(16f, 10f, 16f, 10f);
         return HudKit.Hidden(banner.GameObject);
-    }
-
-    private static GameObject FullMap(Transform layer, Texture map)
-    {
-        var panel = UiFactory.CreatePanel(layer, nameof(GameManager.Map_Panel), UiStyle.Ink with { A = 0.94f }, 0f);
-        panel.RectTransform.Stretch();
-        var frame = HudKit.Plate(panel.Transform, "Frame", UiAnchor.Center, new Vector2(0f, -8f), new Vector2(620f, 620f), UiStyle.Card, 24f);
-        frame.OutlineWidth = 2f;
-        var view = UiFactory.CreateRawImage(frame.Transform, "Map View", map);
-        view.RectTransform.Stretch(10f, 10f, 10f, 10f);
-        view.RaycastTarget = false;
-        var marker = UiFactory.CreateRect(frame.Transform, "Bus Marker");
-        marker.Place(UiAnchor.Center, Vector2.Zero, new Vector2(32f, 32f));
-        HudIcons.Arrow(marker.Transform, UiStyle.Accent);
-        HudKit.Text(panel.Transform, "Title", "CITY MAP", 30f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(32f, -24f), new Vector2(260f, 44f),
-            bold: true, align: HorizontalAlignment.Left);
-        var close = HudKit.WideButton(panel.Transform, "Close", "\u2715", Commands.MapMin, UiStyle.Surface, UiAnchor.TopRight,
-            new Vector2(-28f, -24f), new Vector2(64f, 64f));
-        close.GetComponentInChildren<Label>()!.FontSize = 28f;
-        return HudKit.Hidden(panel.GameObject);
     }
 }

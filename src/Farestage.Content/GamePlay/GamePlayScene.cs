@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Content.City;
+using Farestage.Content.Guidance;
 using Farestage.Content.Levels;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
@@ -82,6 +83,7 @@ public static class GamePlayScene
         var lens = rc.AddComponent<Camera>();
         lens.FieldOfView = 58f;
         lens.FarClip = 1000f;
+        lens.CullingMask = Layers.SeenFromTheRoad;
         var follow = rc.AddComponent<FollowCamera>();
         var views = rc.AddComponent<CameraViews>();
         views.Follow = follow;
@@ -95,6 +97,7 @@ public static class GamePlayScene
         mapCamera.TargetTexture = mapTexture;
         mapCamera.RefreshInterval = SideViewRefresh;
         mapCamera.CullingMask = Layers.SeenFromAbove;
+        mapCamera.Fog = false;
         mapCamera.Enabled = false;
         var mapView = mapCamera.GameObject.AddComponent<MapView>();
 
@@ -121,6 +124,8 @@ public static class GamePlayScene
         var panels = UiFactory.CreateCanvas(world, "GamePlay Panels", 10);
         var cover = UiFactory.CreateCanvas(world, "GamePlay Cover", 20);
         var screen = GamePlayHud.Build(manager, hud, buses[0].Root.GetComponent<VehicleController>()!, mapTexture, views);
+        // Under the hints, so a warning shows over the turn cue while it lasts.
+        var cueLayer = UiFactory.CreateRect(manager.Canvas_Game.Transform, "Guidance").Transform;
         // The screen's parts the bus controller drives, by the names the screen gives them.
         var health = manager.Canvas_Game.Transform.Find(HealthBar)?.GetComponent<Image>();
         var penalty = manager.Canvas_Game.Transform.Find(nameof(Truck_Control.Deducted_score))?.GameObject;
@@ -148,12 +153,21 @@ public static class GamePlayScene
         mapView.CornerMap = screen.CornerMap;
         mapView.ClosedX = GamePlayHud.MapClosedX;
         mapView.FullMap = manager.Map_Panel;
+        mapView.Route = new GameObject("Map Route", world).AddComponent<MapRoute>();
+        mapView.Marks = manager.Map_Panel.GetComponentInChildren<FullMapMarks>(includeInactive: true);
+        mapView.CornerNorth = FullMapPanel.North(screen.CornerMap.Transform, UiAnchor.Center, Vector2.Zero);
+        mapView.NorthRadius = GamePlayHud.MapSize * 0.5f - 32f;
 
         var path = new GameObject(nameof(MyPathManager), world).AddComponent<MyPathManager>();
         path.CheckPointManage = routes.Select(r => r.CheckPoints).ToList();
 
         // After the manager, so these start once it has chosen the bus and the sky.
         var rig = new GameObject("GamePlay Rig", world);
+        var guide = rig.AddComponent<RouteGuide>();
+        guide.Manager = manager;
+        mapView.Guide = guide;
+        TurnCuePanel.Build(cueLayer, guide);
+        BayGaugePanel.Build(cueLayer, guide, sounds.StopTick);
         var link = rig.AddComponent<DriveLink>();
         link.Manager = manager;
         link.Follow = follow;

@@ -67,6 +67,8 @@ public sealed class GamePlaySounds : IWorldSystem
 
     public AudioClip TollBeep => Effect("toll_beep", SoundSynth.TollBeep);
 
+    public AudioClip StopTick => Effect("stop_tick", SoundSynth.StopTick);
+
     /// <summary>The recording of <paramref name="line"/>.</summary>
     public AudioClip Voice(VoiceLine line)
     {

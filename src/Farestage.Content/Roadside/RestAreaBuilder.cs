@@ -120,6 +120,7 @@ public static class RestAreaBuilder
         camera.NearClip = 0.2f;
         camera.FarClip = 400f;
         camera.Depth = ViewDepth;
+        camera.CullingMask = Layers.SeenFromTheRoad;
         go.SetActive(false);
         return go;
     }

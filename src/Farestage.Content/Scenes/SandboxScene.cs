@@ -51,6 +51,7 @@ public static class SandboxScene
         // Traffic on a corner map reads fine at 20 pictures a second, for a third of the cost.
         map.RefreshInterval = 3;
         map.CullingMask = Layers.SeenFromAbove;
+        map.Fog = false;
         map.Transform.Position = new Vector3(0f, 120f, 0f);
         map.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Content.Levels;
 
 namespace Farestage.Desktop.Autopilot;
 
@@ -8,8 +9,7 @@ namespace Farestage.Desktop.Autopilot;
 /// </summary>
 public sealed class RoutePlan
 {
-    private readonly Vector2[] points;
-    private readonly float[] at;
+    private readonly RouteLine line;
 
     public RoutePlan(IEnumerable<Vector2> through)
     {
@@ -27,17 +27,12 @@ public sealed class RoutePlan
         {
             throw new ArgumentException("a route needs at least one point.", nameof(through));
         }
-        points = [.. list];
-        at = new float[points.Length];
-        for (var i = 1; i < points.Length; i++)
-        {
-            at[i] = at[i - 1] + Vector2.Distance(points[i - 1], points[i]);
-        }
+        line = new RouteLine(list);
     }
 
-    public IReadOnlyList<Vector2> Points => points;
+    public IReadOnlyList<Vector2> Points => line.Points;
 
-    public float Length => at[^1];
+    public float Length => line.Length;
 
     /// <summary>
     /// The points of a route given by markers in the middle of the street, moved <paramref name="laneOffset"/>
@@ -70,61 +65,13 @@ public sealed class RoutePlan
     }
 
     /// <summary>The point <paramref name="s"/> metres along the route (clamped to its ends).</summary>
-    public Vector2 PointAt(float s)
-    {
-        if (s <= 0f || points.Length == 1)
-        {
-            return points[0];
-        }
-        if (s >= Length)
-        {
-            return points[^1];
-        }
-        var i = Segment(s);
-        var share = (s - at[i]) / MathF.Max(at[i + 1] - at[i], 1e-6f);
-        return Vector2.Lerp(points[i], points[i + 1], share);
-    }
+    public Vector2 PointAt(float s) => line.PointAt(s);
 
     /// <summary>The route's direction at <paramref name="s"/>.</summary>
-    public Vector2 DirectionAt(float s)
-    {
-        if (points.Length == 1)
-        {
-            return Vector2.UnitY;
-        }
-        var i = Segment(Math.Clamp(s, 0f, Length));
-        return Direction(points[i], points[i + 1]);
-    }
+    public Vector2 DirectionAt(float s) => line.DirectionAt(s);
 
-    /// <summary>
-    /// Where along the route <paramref name="p"/> lies, searching only from <paramref name="from"/> to
-    /// <paramref name="from"/> + <paramref name="window"/>, so a route that passes a place twice is followed in order.
-    /// </summary>
-    public float Project(Vector2 p, float from, float window)
-    {
-        var best = from;
-        var bestDistance = float.MaxValue;
-        var end = from + window;
-        for (var i = 0; i < points.Length - 1; i++)
-        {
-            if (at[i + 1] < from || at[i] > end)
-            {
-                continue;
-            }
-            var a = points[i];
-            var ab = points[i + 1] - a;
-            var lengthSq = ab.LengthSquared();
-            var t = lengthSq > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSq, 0f, 1f) : 0f;
-            var s = Math.Clamp(at[i] + t * (at[i + 1] - at[i]), from, end);
-            var distance = Vector2.DistanceSquared(PointAt(s), p);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = s;
-            }
-        }
-        return best;
-    }
+    /// <inheritdoc cref="RouteLine.Project"/>
+    public float Project(Vector2 p, float from, float window) => line.Project(p, from, window);
 
     /// <summary>The largest change of direction, in degrees, between <paramref name="s"/> and <paramref name="span"/> metres on.</summary>
     public float TurnAhead(float s, float span, out float distanceToTurn)
@@ -132,9 +79,11 @@ public sealed class RoutePlan
         distanceToTurn = span;
         var start = DirectionAt(s);
         var most = 0f;
-        for (var i = 1; i < points.Length - 1; i++)
+        var points = line.Points;
+        for (var i = 1; i < points.Count - 1; i++)
         {
-            if (at[i] < s || at[i] > s + span)
+            var at = line.At(i);
+            if (at < s || at > s + span)
             {
                 continue;
             }
@@ -142,7 +91,7 @@ public sealed class RoutePlan
             if (turn > most + 1f)
             {
                 most = turn;
-                distanceToTurn = at[i] - s;
+                distanceToTurn = at - s;
             }
         }
         return most;
@@ -154,16 +103,5 @@ public sealed class RoutePlan
     public static float AngleBetween(Vector2 a, Vector2 b) =>
         MathF.Abs(MathF.Atan2(a.X * b.Y - a.Y * b.X, Vector2.Dot(a, b))) * 180f / MathF.PI;
 
-    private static Vector2 Direction(Vector2 from, Vector2 to)
-    {
-        var d = to - from;
-        return d.LengthSquared() > 1e-9f ? Vector2.Normalize(d) : Vector2.Zero;
-    }
-
-    private int Segment(float s)
-    {
-        var i = Array.BinarySearch(at, s);
-        i = i < 0 ? ~i - 1 : i;
-        return Math.Clamp(i, 0, points.Length - 2);
-    }
+    private static Vector2 Direction(Vector2 from, Vector2 to) => RouteLine.Direction(from, to);
 }

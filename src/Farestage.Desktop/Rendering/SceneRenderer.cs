@@ -417,7 +417,7 @@ public sealed class SceneRenderer : ITextureSource, IDisposable
             lighting.PointRanges[i] = p.Range;
         }
 
-        lighting.Fog = settings.Fog && settings.FogEnd > 0f;
+        lighting.Fog = settings.Fog && settings.FogEnd > 0f && camera.Fog;
         lighting.FogColor = RaylibConvert.Rgb(settings.FogColor);
         lighting.FogRange = new Vector2(settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 0.01f));
     }

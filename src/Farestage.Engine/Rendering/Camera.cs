@@ -42,6 +42,12 @@ public sealed class Camera : Behaviour
     /// <summary>The layers this camera draws, one bit a layer (bit n for <see cref="GameObject.Layer"/> n); all of them unless told.</summary>
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>
+    /// Whether the scene's fog (<see cref="RenderSettings.Fog"/>) reaches this camera's picture. A map looking down
+    /// from high above would see nothing but fog; it leaves it out.
+    /// </summary>
+    public bool Fog { get; set; } = true;
+
     /// <summary>Whether this camera draws what is on <paramref name="layer"/>.</summary>
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 

@@ -13,8 +13,8 @@ namespace Farestage.Game.Bus;
 public sealed partial class Truck_Control
 {
     // How far (degrees) the bus may be turned from a zone's own direction and still set it off.
-    private const float StopLimit = 10f;
-    private const float FinishLimit = 5f;
+    public const float StopLimit = 10f;
+    public const float FinishLimit = 5f;
     private const float SignLimit = 30f;
     private const float RedLightLimit = 25f;
     private const float TollLimit = 15f;

@@ -29,6 +29,9 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>How the on-screen controls steer the driven bus.</summary>
     public SteeringMode ControlMode { get; set; } = SteeringMode.SteeringWheel;
 
+    /// <summary>True: the bay gauge ticks, faster as the bus nears the stop line. Off unless the player asks.</summary>
+    public bool StopTone { get; set; }
+
     public bool FullScreen { get; set; }
 
     public bool Vsync { get; set; }

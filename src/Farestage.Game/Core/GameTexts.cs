@@ -6,7 +6,7 @@ using Farestage.Engine.Vehicle;
 namespace Farestage.Game.Core;
 
 /// <summary>Every text the game shows, written once and used exactly as it stands.</summary>
-public static class GameTexts
+public static partial class GameTexts
 {
     public const string TrunkInstruction = "You Must Open the Trunk For Luggage";
 

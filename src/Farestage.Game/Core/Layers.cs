@@ -11,6 +11,12 @@ public static class Layers
     /// </summary>
     public const int Small = 1;
 
+    /// <summary>What only the map shows: the way ahead painted over the streets.</summary>
+    public const int MapOnly = 2;
+
     /// <summary>What the map draws: everything but <see cref="Small"/>.</summary>
     public const int SeenFromAbove = ~(1 << Small);
+
+    /// <summary>What every other camera draws: everything but <see cref="MapOnly"/>.</summary>
+    public const int SeenFromTheRoad = ~(1 << MapOnly);
 }

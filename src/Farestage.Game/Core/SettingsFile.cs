@@ -85,6 +85,7 @@ public static class SettingsFile
         {
             Volume = settings.Volume,
             ControlMode = settings.ControlMode,
+            StopTone = settings.StopTone,
             FullScreen = settings.FullScreen,
             Vsync = settings.Vsync,
             AdPictures = settings.AdPictures,
@@ -152,6 +153,7 @@ public static class SettingsFile
         }
         settings.Volume = data.Volume ?? 1f;
         settings.ControlMode = data.ControlMode ?? SteeringMode.SteeringWheel;
+        settings.StopTone = data.StopTone ?? false;
         settings.FullScreen = data.FullScreen ?? false;
         settings.Vsync = data.Vsync ?? false;
         settings.AdPictures = data.AdPictures ?? true;
@@ -175,6 +177,7 @@ public static class SettingsFile
     {
         settings.Volume = 1f;
         settings.ControlMode = SteeringMode.SteeringWheel;
+        settings.StopTone = false;
         settings.FullScreen = false;
         settings.Vsync = false;
         settings.AdPictures = true;
@@ -187,6 +190,8 @@ public static class SettingsFile
         public float? Volume { get; set; }
 
         public SteeringMode? ControlMode { get; set; }
+
+        public bool? StopTone { get; set; }
 
         public bool? FullScreen { get; set; }
 

@@ -29,6 +29,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         var (first, settings, _) = Load();
         settings.Volume = 0.25f;
+        settings.StopTone = true;
         settings.ControlMode = SteeringMode.Joystick;
         settings.FullScreen = true;
         settings.AdPictures = false;
@@ -37,11 +38,13 @@ public sealed class SettingsFileTests : IDisposable
         settings.Save();
         first.Dispose();
         Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Contains("\"stopTone\": true", File.ReadAllText(FilePath), StringComparison.Ordinal);
 
         var (world, again, _) = Load();
         using (world)
         {
             Assert.Equal(0.25f, again.Volume);
+            Assert.True(again.StopTone);
             Assert.Equal(SteeringMode.Joystick, again.ControlMode);
             Assert.True(again.FullScreen);
             Assert.False(again.Vsync);
@@ -122,6 +125,7 @@ public sealed class SettingsFileTests : IDisposable
         {
             Assert.Equal(1f, settings.Volume);
             Assert.True(settings.AdPictures);
+            Assert.False(settings.StopTone);
             Assert.Empty(Directory.GetFiles(folder));
         }
     }

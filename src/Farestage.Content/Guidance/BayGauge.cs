@@ -1,0 +1,274 @@
+using System.Numerics;
+using Farestage.Engine;
+using Farestage.Engine.Audio;
+using Farestage.Engine.Physics;
+using Farestage.Engine.UI;
+using Farestage.Game.Actors;
+using Farestage.Game.Bus;
+using Farestage.Game.Core;
+
+namespace Farestage.Content.Guidance;
+
+/// <summary>
+/// The bay gauge: as the bus nears a stop's zone (pick-up, drop-off, rest bay, finish), how far the part of the
+/// bus that sets the zone off still is from the zone's edge, and how far the bus is turned from the zone's way
+/// against the most the zone allows. It only reads; the zones decide as they always have. A bus that rolled in
+/// turned too far has set nothing off and must back out of the zone to try again, which the gauge says. With
+/// the stop tone on, it ticks, faster as the edge nears.
+/// </summary>
+public sealed class BayGauge : Behaviour
+{
+    /// <summary>Nearer than this to a zone's edge, and no farther to its side, the gauge shows.</summary>
+    public const float ShowWithin = 30f;
+
+    public const float ShowAcross = 8f;
+
+    /// <summary>The distance bar fills over the last metres.</summary>
+    public const float BarRange = 10f;
+
+    /// <summary>The tone ticks from this far out, once a second, up to ten times a second at the edge.</summary>
+    public const float ToneRange = 12f;
+
+    public const float SlowestTick = 0.8f;
+
+    public const float FastestTick = 0.1f;
+
+    /// <summary>How much the angle needle exaggerates, so a few degrees read on a small dial.</summary>
+    public const float NeedleScale = 3f;
+
+    private static readonly string[] Tenths = [.. Enumerable.Range(0, (int)(ShowWithin * 10f) + 1).Select(i => GameTexts.Metres(i / 10f))];
+    private static readonly string[] Angles = [.. Enumerable.Range(0, 181).Select(GameTexts.Degrees)];
+
+    private readonly List<Bay> bays = [];
+    private bool found;
+    private Bay? showing;
+    private int shownTenths = -1;
+    private int shownDegrees = -1;
+    private int shownState = -1;
+    private float sinceTick;
+
+    public RouteGuide? Guide { get; set; }
+
+    public GameObject? Panel { get; set; }
+
+    public Label? Caption { get; set; }
+
+    public Label? Distance { get; set; }
+
+    public Image? Bar { get; set; }
+
+    public Label? Angle { get; set; }
+
+    public Label? Limit { get; set; }
+
+    public Image? Allowed { get; set; }
+
+    public RectTransform? Needle { get; set; }
+
+    public Label? Status { get; set; }
+
+    public GameObject? Good { get; set; }
+
+    public GameObject? Bad { get; set; }
+
+    public AudioClip? Tick { get; set; }
+
+    /// <summary>What it shows now, for the tests: metres to the edge (negative: past it), degrees turned, and the zone's limit.</summary>
+    public float Metres { get; private set; }
+
+    public float Turned { get; private set; }
+
+    public float AllowedDegrees => showing?.Limit ?? 0f;
+
+    public bool Shown => showing is not null;
+
+    protected override void LateUpdate()
+    {
+        if (Guide is not { Level: { } level, Bus: { IsDestroyed: false } bus })
+        {
+            return;
+        }
+        if (!found)
+        {
+            Find(level, bus.GameObject);
+        }
+        Bay? nearest = null;
+        var best = float.MaxValue;
+        var busHeading = HeadingOf(bus.Forward);
+        foreach (var bay in bays)
+        {
+            if (!bay.Zone.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var (metres, across, facing) = Measure(bay, bus);
+            if (facing && MathF.Abs(across) <= ShowAcross && metres <= ShowWithin && metres >= -bay.Depth && metres < best)
+            {
+                best = metres;
+                nearest = bay;
+            }
+        }
+        if (nearest is null)
+        {
+            if (showing is not null)
+            {
+                showing = null;
+                Panel?.SetActive(false);
+            }
+            return;
+        }
+        if (!ReferenceEquals(nearest, showing))
+        {
+            Show(nearest);
+        }
+        Metres = best;
+        Turned = Delta(HeadingOf(nearest.Zone.Transform.Forward), busHeading);
+        Draw();
+        Sound();
+    }
+
+    private void Show(Bay bay)
+    {
+        showing = bay;
+        shownTenths = shownDegrees = shownState = -1;
+        sinceTick = 0f;
+        var limit = (int)MathF.Round(bay.Limit);
+        if (Limit is { } label)
+        {
+            label.Text = GameTexts.AngleLimit(limit);
+        }
+        if (Allowed is { } allowed)
+        {
+            allowed.FillAmount = 2f * bay.Limit * NeedleScale / 360f;
+            GamePlay.HudKit.Turn(allowed.Transform, bay.Limit * NeedleScale);
+        }
+        Panel?.SetActive(true);
+    }
+
+    private void Draw()
+    {
+        var past = Metres < 0f;
+        var tenths = (int)MathF.Round(Math.Clamp(MathF.Abs(Metres), 0f, ShowWithin) * 10f);
+        if (tenths != shownTenths && Distance is { } distance)
+        {
+            distance.Text = Tenths[tenths];
+        }
+        shownTenths = tenths;
+        if (Bar is { } bar)
+        {
+            bar.FillAmount = past ? 1f : Math.Clamp(1f - Metres / BarRange, 0f, 1f);
+        }
+        var degrees = (int)MathF.Round(MathF.Abs(Turned));
+        if (degrees != shownDegrees && Angle is { } angle)
+        {
+            angle.Text = Angles[Math.Min(degrees, 180)];
+        }
+        shownDegrees = degrees;
+        Needle?.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(-Turned * NeedleScale, -90f, 90f) * Rotations.DegToRad);
+        var lined = Alignment.Within(showing!.Zone.Transform.Forward, Guide!.Bus!.Forward, showing.Limit);
+        var state = (past ? 2 : 0) + (lined ? 1 : 0);
+        if (state == shownState)
+        {
+            return;
+        }
+        shownState = state;
+        Caption?.Text = past ? GameTexts.BayBackUp : GameTexts.BayLine;
+        Status?.Text = lined ? GameTexts.BayLinedUp : GameTexts.BayStraighten;
+        Status?.Color = lined ? UiStyle.Success : UiStyle.Warning;
+        Good?.SetActive(lined);
+        Bad?.SetActive(!lined);
+        Bar?.Color = past ? UiStyle.Danger : UiStyle.Accent;
+    }
+
+    private void Sound()
+    {
+        if (Tick is null || !GameSettings.Of(GameObject.World).StopTone || Metres > ToneRange || GetComponent<AudioSource>() is not { } source)
+        {
+            return;
+        }
+        var interval = FastestTick + (SlowestTick - FastestTick) * Math.Clamp(Metres / ToneRange, 0f, 1f);
+        sinceTick += GameObject.World.Clock.DeltaTime;
+        if (sinceTick >= interval)
+        {
+            sinceTick = 0f;
+            source.PlayOneShot(Tick);
+        }
+    }
+
+    /// <summary>
+    /// How far ahead of the part that sets the zone off its near edge lies (negative once inside), how far to the
+    /// side of the zone's middle line the bus is, and whether it faces the zone's way at all.
+    /// </summary>
+    private static (float Metres, float Across, bool Facing) Measure(Bay bay, Transform bus)
+    {
+        var zone = bay.Box;
+        var way = Flat(zone.Transform.Forward);
+        var right = new Vector2(way.Y, -way.X);
+        var centre = Ground(zone.Transform.Position + Vector3.Transform(zone.Center * zone.Transform.LossyScale, zone.Transform.Rotation));
+        var edge = Vector2.Dot(centre, way) - zone.Size.Z * zone.Transform.LossyScale.Z * 0.5f;
+        var front = float.MinValue;
+        foreach (var part in bay.Parts)
+        {
+            front = MathF.Max(front, Reach(part, way));
+        }
+        var across = Vector2.Dot(Ground(bus.Position) - centre, right);
+        return (edge - front, across, Vector2.Dot(Flat(bus.Forward), way) > 0.5f);
+    }
+
+    /// <summary>How far a box reaches along a direction on the ground.</summary>
+    private static float Reach(BoxCollider box, Vector2 way)
+    {
+        var t = box.Transform;
+        var scale = t.LossyScale;
+        var centre = Ground(t.Position + Vector3.Transform(box.Center * scale, t.Rotation));
+        var half = box.Size * scale * 0.5f;
+        return Vector2.Dot(centre, way) + MathF.Abs(Vector2.Dot(Flat(t.Right), way)) * half.X + MathF.Abs(Vector2.Dot(Flat(t.Forward), way)) * half.Z;
+    }
+
+    /// <summary>The level's bays, each with the most it allows and the parts of the bus whose entry it answers.</summary>
+    private void Find(GameObject level, GameObject bus)
+    {
+        found = true;
+        BoxCollider[] hull = [.. bus.GetComponentsInChildren<BoxCollider>()];
+        BoxCollider[] sensor = [.. bus.GetComponentInChildren<Parking_script>()?.GameObject.GetComponents<BoxCollider>() ?? []];
+        BoxCollider[] none = [];
+        foreach (var box in level.GetComponentsInChildren<BoxCollider>())
+        {
+            if (!box.IsTrigger)
+            {
+                continue;
+            }
+            // The parking sensor starts the pick-up; the bus's own entry (any of its boxes) the others.
+            (float Limit, BoxCollider[] Parts) decides = box.GameObject.Tag switch
+            {
+                Tags.Pick => (Parking_script.LinedUpLimit, sensor),
+                Tags.Drop or Tags.Rest => (Truck_Control.StopLimit, hull),
+                Tags.Finish => (Truck_Control.FinishLimit, hull),
+                _ => (0f, none),
+            };
+            var (limit, parts) = decides;
+            if (parts.Length > 0)
+            {
+                bays.Add(new Bay(box.GameObject, box, limit, parts, box.Size.Z * box.Transform.LossyScale.Z + 2f * BusLength(hull)));
+            }
+        }
+    }
+
+    /// <summary>The bus's longest box, to know when it has gone right through a zone.</summary>
+    private static float BusLength(BoxCollider[] hull) => hull.Length == 0 ? 0f : hull.Max(b => b.Size.Z * b.Transform.LossyScale.Z);
+
+    private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
+
+    private static Vector2 Flat(Vector3 v) => Vector2.Normalize(new Vector2(v.X, v.Z));
+
+    private static float HeadingOf(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * Rotations.RadToDeg;
+
+    /// <summary>From one heading to another, -180 to 180, positive clockwise seen from above.</summary>
+    private static float Delta(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        return d > 180f ? d - 360f : d <= -180f ? d + 360f : d;
+    }
+
+    private sealed record Bay(GameObject Zone, BoxCollider Box, float Limit, BoxCollider[] Parts, float Depth);
+}
