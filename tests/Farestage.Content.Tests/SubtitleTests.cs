@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Content.GamePlay;
+using Farestage.Content.Guidance;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.UI;
@@ -30,6 +31,12 @@ public sealed class SubtitleTests : IDisposable
 
         Say(line);
 
+        if (TurnSign.ShowsWordsOf(line))
+        {
+            // The turn cue carries the navigation's words with its arrow; the bar would say them twice.
+            Assert.DoesNotContain(Shown(), l => OnABar(l) && l.Text == line.Subtitle);
+            return;
+        }
         var shown = Shown().Where(l => l.Text == line.Subtitle).ToArray();
         Assert.True(shown.Length == 1, $"'{clip}' sounds with {shown.Length} subtitles reading \"{line.Subtitle}\"");
         AssertFits(shown[0]);
@@ -41,12 +48,12 @@ public sealed class SubtitleTests : IDisposable
         rig.Load(1);
         GameSettings.Of(rig.World).Subtitles = false;
         Say(VoiceLines.TicketConversation[0]);
-        Say(VoiceLines.Navigation[0]);
+        Say(VoiceLines.Announcements[0]);
         Assert.DoesNotContain(Shown(), OnABar);
 
         GameSettings.Of(rig.World).Subtitles = true;
         rig.Step();
-        Assert.Equal([GameTexts.TicketConductor, VoiceLines.Navigation[0].Subtitle], Shown().Where(OnABar).Select(l => l.Text).Order());
+        Assert.Equal(new[] { GameTexts.TicketConductor, VoiceLines.Announcements[0].Subtitle }.Order(), Shown().Where(OnABar).Select(l => l.Text).Order());
     }
 
     [Fact]

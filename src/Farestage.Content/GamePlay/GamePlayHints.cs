@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farestage.Content.Guidance;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Rendering;
@@ -106,8 +107,13 @@ internal static class GamePlayHints
     {
         manager.Conversation = Subtitle(game, nameof(GameManager.Conversation), 180f);
         manager.Conversation_voice_Pas = Subtitle(game, nameof(GameManager.Conversation_voice_Pas), 126f);
-        // The words come from what the voices say.
-        Subtitle(game, "Voice Subtitle", 234f, (backing, line) => backing.AddComponent<SubtitleLine>().Line = line);
+        // The words come from what the voices say; the turn cue carries the navigation lines' words itself.
+        Subtitle(game, "Voice Subtitle", 234f, (backing, line) =>
+        {
+            var voices = backing.AddComponent<SubtitleLine>();
+            voices.Line = line;
+            voices.ShownElsewhere = TurnSign.ShowsWordsOf;
+        });
     }
 
     /// <summary>A subtitle bar; <paramref name="source"/> adds what writes its line, before the bar's own look so both act in one frame.</summary>
