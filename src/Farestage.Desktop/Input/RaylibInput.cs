@@ -7,7 +7,12 @@ using GamepadButton = Farestage.Engine.Input.GamepadButton;
 
 namespace Farestage.Desktop.Input;
 
-/// <summary>Reads the keyboard, mouse, touch and first gamepad from Raylib into the world's input state.</summary>
+/// <summary>
+/// Reads the window's events: the keyboard, mouse, touch and first gamepad into the world's input state, and the
+/// request to close the window. Raylib forgets its queues, the buttons' earlier state and the close request at each
+/// of its reads of the window's events, so every read is followed by a <see cref="Collect"/> that keeps them here
+/// until the frame loop takes them.
+/// </summary>
 public sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
@@ -40,8 +45,7 @@ public sealed class RaylibInput
         (GamepadAxis.RightTrigger, Raylib_cs.GamepadAxis.RightTrigger),
     ];
 
-    // What the window reported between two frames. The window library forgets its queues and the button's
-    // earlier state at each of its event reads, so every read is followed by a Sample that keeps them here.
+    // What the window reported between two frames.
     private readonly List<Key> pressedKeys = [];
     private readonly HashSet<KeyboardKey> repeatedKeys = [];
     private readonly HashSet<KeyboardKey> repeatedRead = [];
@@ -53,15 +57,27 @@ public sealed class RaylibInput
     /// <summary>The characters typed since the last frame.</summary>
     public string Typed { get; private set; } = "";
 
+    /// <summary>The window was asked to close (its close button, or the desktop's close request), at any read since the start.</summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>A held key that the desktop repeated since the last frame.</summary>
     public bool WasRepeated(KeyboardKey key) => repeatedRead.Contains(key);
 
-    /// <summary>
-    /// Keeps what the window reported since its last event read: key presses, typed characters, repeats, the
-    /// wheel, and a pointer press even when the button is up again at the next read (a tap shorter than a frame).
-    /// </summary>
-    public void Sample()
+    /// <summary>Reads the window's events now and keeps what they brought.</summary>
+    public void Read()
     {
+        Raylib.PollInputEvents();
+        Collect();
+    }
+
+    /// <summary>
+    /// Keeps what the window reported at its last read of events, whoever made it: key presses, typed characters,
+    /// repeats, the wheel, a pointer press even when the button is up again at the next read, and a close request.
+    /// </summary>
+    public void Collect()
+    {
+        // Each read replaces the close request with its own, so one seen by a read the loop did not look after is kept.
+        CloseRequested |= Raylib.WindowShouldClose();
         // Presses come from the window's queue of key events, so a tap that is over before this read still counts.
         for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -90,10 +106,9 @@ public sealed class RaylibInput
         pointerSampledDown = down;
     }
 
-    /// <summary>Fills <paramref name="state"/> for the coming frame.</summary>
+    /// <summary>Fills <paramref name="state"/> for the coming frame with what was collected since the last.</summary>
     public void Poll(InputState state)
     {
-        Sample();
         state.BeginFrame();
         foreach (var pressed in pressedKeys)
         {
