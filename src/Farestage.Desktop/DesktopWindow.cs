@@ -22,7 +22,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly GameOptions options;
     private readonly string dataFolder;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly UiInputBridge uiInput = new();
     private readonly AdOverlay adOverlay;
     private readonly World world;
@@ -65,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game's own menus; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
+        input = new RaylibInput(world.Log);
         vsyncOn = settings.Vsync;
         if (settings.FullScreen)
         {
@@ -110,6 +111,7 @@ public sealed class DesktopWindow : IDisposable
         ui.Dispose();
         scene.Dispose();
         audio.Dispose();
+        input.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -6,13 +6,17 @@ namespace Farestage.Desktop.Tests;
 
 /// <summary>
 /// An X server of the test's own (Xvfb) and a connection to it, for sending a window what a player and a window
-/// manager would: the close request. Waits are for the program to get somewhere, with generous
+/// manager would: pointer clicks and the close request. Waits are for the program to get somewhere, with generous
 /// limits; nothing here sleeps for a set time before acting.
 /// </summary>
 internal sealed unsafe class VirtualScreen : IDisposable
 {
     private const string X11 = "libX11.so.6";
+    private const int ButtonPress = 4;
+    private const int ButtonRelease = 5;
     private const int ClientMessage = 33;
+    private const long ButtonPressMask = 1L << 2;
+    private const long ButtonReleaseMask = 1L << 3;
     private const int IsViewable = 2;
     private const int ZPixmap = 2;
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(50);
@@ -53,6 +57,30 @@ internal sealed unsafe class VirtualScreen : IDisposable
         nuint found = 0;
         Until(() => program.HasExited || (found = Find(title)) != 0, limit, () => $"no window '{title}' showed");
         return found != 0 ? found : throw new InvalidOperationException($"The program ended before its window showed: {program.StandardError.ReadToEnd()}");
+    }
+
+    /// <summary>
+    /// Presses and releases the left button at <paramref name="point"/> of <paramref name="window"/>, sent together,
+    /// so they reach the window in one batch of events: a click far shorter than a frame.
+    /// </summary>
+    public void Click(nuint window, Vector2 point)
+    {
+        XWarpPointer(display, 0, window, 0, 0, 0, 0, (int)point.X, (int)point.Y);
+        foreach (var (type, mask) in new[] { (ButtonPress, ButtonPressMask), (ButtonRelease, ButtonReleaseMask) })
+        {
+            var e = new XButtonEvent
+            {
+                Type = type,
+                Window = window,
+                Root = XDefaultRootWindow(display),
+                X = (int)point.X,
+                Y = (int)point.Y,
+                Button = 1,
+                SameScreen = 1,
+            };
+            XSendEvent(display, window, 0, mask, &e);
+        }
+        XSync(display, 0);
     }
 
     /// <summary>Asks <paramref name="window"/> to close, as a window manager's close button does.</summary>
@@ -156,6 +184,24 @@ internal sealed unsafe class VirtualScreen : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
+    private struct XButtonEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nuint Root;
+        public nuint Subwindow;
+        public nuint Time;
+        public int X, Y, XRoot, YRoot;
+        public uint State, Button;
+        public int SameScreen;
+        // The rest of the event union.
+        private fixed long pad[12];
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
     private struct XClientMessageEvent
     {
         public int Type;
@@ -223,6 +269,9 @@ internal sealed unsafe class VirtualScreen : IDisposable
 
     [DllImport(X11)]
     private static extern int XSendEvent(nint display, nuint window, int propagate, long mask, void* e);
+
+    [DllImport(X11)]
+    private static extern int XWarpPointer(nint display, nuint from, nuint to, int fromX, int fromY, uint fromWidth, uint fromHeight, int toX, int toY);
 
     [DllImport(X11)]
     private static extern int XSync(nint display, int discard);

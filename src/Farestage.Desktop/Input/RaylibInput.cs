@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Farestage.Engine;
 using Farestage.Engine.Input;
 using Raylib_cs;
 using GamepadAxis = Farestage.Engine.Input.GamepadAxis;
@@ -13,8 +14,10 @@ namespace Farestage.Desktop.Input;
 /// of its reads of the window's events, so every read is followed by a <see cref="Collect"/> that keeps them here
 /// until the frame loop takes them.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
+    private const int LeftMouseButton = 0;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
     private static readonly Dictionary<KeyboardKey, Key> KeyOf = KeyMap.ToDictionary(pair => pair.Raylib, pair => pair.Key);
@@ -50,9 +53,19 @@ public sealed class RaylibInput
     private readonly HashSet<KeyboardKey> repeatedKeys = [];
     private readonly HashSet<KeyboardKey> repeatedRead = [];
     private readonly StringBuilder typed = new();
+    private readonly PointerButton pointer = new();
+    private readonly GlfwMouseButtonHook? buttons;
     private float wheel;
-    private bool pointerPressed;
-    private bool pointerSampledDown;
+
+    /// <summary>Starts reading the open window's events; the pointer's button is heard as events where that can be done.</summary>
+    public RaylibInput(EngineLog log)
+    {
+        buttons = GlfwMouseButtonHook.TryInstall(OnMouseButton, out var why);
+        if (buttons is null)
+        {
+            log.Info($"Mouse buttons are read as states only ({why}): a click shorter than a frame may be missed.");
+        }
+    }
 
     /// <summary>The characters typed since the last frame.</summary>
     public string Typed { get; private set; } = "";
@@ -72,7 +85,7 @@ public sealed class RaylibInput
 
     /// <summary>
     /// Keeps what the window reported at its last read of events, whoever made it: key presses, typed characters,
-    /// repeats, the wheel, a pointer press even when the button is up again at the next read, and a close request.
+    /// repeats, the wheel, the pointer's button (a press even when it is up again by now) and a close request.
     /// </summary>
     public void Collect()
     {
@@ -98,12 +111,7 @@ public sealed class RaylibInput
             }
         }
         wheel += Raylib.GetMouseWheelMove();
-        var down = PointerHeld(out _);
-        if (down && !pointerSampledDown)
-        {
-            pointerPressed = true;
-        }
-        pointerSampledDown = down;
+        pointer.Read(PointerHeld(out _));
     }
 
     /// <summary>Fills <paramref name="state"/> for the coming frame with what was collected since the last.</summary>
@@ -125,13 +133,8 @@ public sealed class RaylibInput
         repeatedRead.UnionWith(repeatedKeys);
         repeatedKeys.Clear();
 
-        var down = PointerHeld(out var position);
-        if (pointerPressed)
-        {
-            state.PressPointer();
-            pointerPressed = false;
-        }
-        state.SetPointer(position, down);
+        PointerHeld(out var position);
+        pointer.HandOver(state, position);
         state.ScrollWheel = wheel;
         wheel = 0f;
 
@@ -153,6 +156,18 @@ public sealed class RaylibInput
                 value = (value + 1f) * 0.5f;
             }
             state.SetAxis(axis, MathF.Abs(value) < 0.08f ? 0f : value);
+        }
+    }
+
+    /// <summary>Gives the mouse buttons back to the window library alone; call before the window closes.</summary>
+    public void Dispose() => buttons?.Dispose();
+
+    /// <summary>A mouse button as GLFW reported it, heard during a read of the window's events.</summary>
+    private void OnMouseButton(int button, bool wentDown)
+    {
+        if (button == LeftMouseButton)
+        {
+            pointer.Reported(wentDown);
         }
     }
 
