@@ -22,7 +22,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly GameOptions options;
     private readonly string dataFolder;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly UiInputBridge uiInput = new();
     private readonly AdOverlay adOverlay;
     private readonly World world;
@@ -65,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game's own menus; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
+        input = new RaylibInput(world.Log);
         vsyncOn = settings.Vsync;
         if (settings.FullScreen)
         {
@@ -87,9 +88,9 @@ public sealed class DesktopWindow : IDisposable
         screenshotFrame = options.Screenshot is null ? null : Math.Max(1, GameClock.FramesFor(options.After ?? 1.0));
         var limit = screenshotFrame ?? frames;
         // A screenshot run draws every frame it steps, however long drawing takes, so the same scene gives the same picture.
-        IRealClock clock = screenshotFrame is null ? new EventReadingClock(new WallClock(), ReadWindowEvents) : new ManualClock();
+        IRealClock clock = screenshotFrame is null ? new EventReadingClock(new WallClock(), input.Read) : new ManualClock();
         loop = new FrameLoop(clock, StepFrame, DrawFrame);
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested && (limit is null || loop.FramesRun < limit))
+        while (!input.CloseRequested && !world.QuitRequested && (limit is null || loop.FramesRun < limit))
         {
             WatchFocus();
             input.Poll(world.Input);
@@ -110,6 +111,7 @@ public sealed class DesktopWindow : IDisposable
         ui.Dispose();
         scene.Dispose();
         audio.Dispose();
+        input.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -151,14 +153,10 @@ public sealed class DesktopWindow : IDisposable
         {
             screenshotWritten = Capture(options.Screenshot!, world.Log);
         }
+        // Ending the drawing also reads the window's events.
         Raylib.EndDrawing();
+        input.Collect();
         audio.Update(world);
-    }
-
-    private void ReadWindowEvents()
-    {
-        Raylib.PollInputEvents();
-        input.Sample();
     }
 
     private void WatchFocus()

@@ -26,34 +26,42 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         IReadOnlyDictionary<string, string?>? environment = null, string screen = "1280x720", TimeSpan? limit = null,
         bool obeyPermissions = false)
     {
+        IEnumerable<string> command = withWindow
+            ? ["xvfb-run", "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath, .. args]
+            : obeyPermissions && RunsAsRoot
+                ? [.. ObeyingPermissions, "dotnet", ProgramPath, .. args]
+                : ["dotnet", ProgramPath, .. args];
+        using var process = Begin(command, environment);
+        return Finish(process, limit ?? TimeSpan.FromMinutes(2));
+    }
+
+    /// <summary>Starts the program with <paramref name="args"/> on the X display <paramref name="display"/>, for a test to drive; end it with <see cref="Finish"/>.</summary>
+    public static Process StartOn(string display, IEnumerable<string> args) =>
+        Begin(["dotnet", ProgramPath, .. args], new Dictionary<string, string?> { ["DISPLAY"] = display });
+
+    /// <summary>Waits for <paramref name="process"/> to end, killing it and failing after <paramref name="limit"/>.</summary>
+    public static ProgramRun Finish(Process process, TimeSpan limit)
+    {
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not finish.");
+        }
+        return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static Process Begin(IEnumerable<string> command, IReadOnlyDictionary<string, string?>? environment)
+    {
         var info = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (withWindow)
-        {
-            info.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath })
-            {
-                info.ArgumentList.Add(a);
-            }
-        }
-        else if (obeyPermissions && RunsAsRoot)
-        {
-            info.FileName = ObeyingPermissions[0];
-            foreach (var a in ObeyingPermissions.Skip(1).Append("dotnet").Append(ProgramPath))
-            {
-                info.ArgumentList.Add(a);
-            }
-        }
-        else
-        {
-            info.FileName = "dotnet";
-            info.ArgumentList.Add(ProgramPath);
-        }
-        foreach (var a in args)
+        info.FileName = command.First();
+        foreach (var a in command.Skip(1))
         {
             info.ArgumentList.Add(a);
         }
@@ -68,14 +76,6 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
                 info.Environment[name] = value;
             }
         }
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start the program.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit ?? TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not finish.");
-        }
-        return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(info) ?? throw new InvalidOperationException("Could not start the program.");
     }
 }

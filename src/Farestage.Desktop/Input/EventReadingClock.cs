@@ -4,7 +4,8 @@ namespace Farestage.Desktop.Input;
 
 /// <summary>
 /// The window's clock: while the frame loop waits for the next frame it reads the window's events every couple of
-/// milliseconds, so a mouse press and release that both fall between two frames are still seen as a press.
+/// milliseconds, so what the window shows only as a state (a mouse button where it is not heard as events) is
+/// still seen when it lasts less than a frame.
 /// </summary>
 public sealed class EventReadingClock(IRealClock inner, Action readEvents) : IRealClock
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Farestage.Engine;
 using Farestage.Engine.Input;
 using Raylib_cs;
 using GamepadAxis = Farestage.Engine.Input.GamepadAxis;
@@ -7,9 +8,16 @@ using GamepadButton = Farestage.Engine.Input.GamepadButton;
 
 namespace Farestage.Desktop.Input;
 
-/// <summary>Reads the keyboard, mouse, touch and first gamepad from Raylib into the world's input state.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Reads the window's events: the keyboard, mouse, touch and first gamepad into the world's input state, and the
+/// request to close the window. Raylib forgets its queues, the buttons' earlier state and the close request at each
+/// of its reads of the window's events, so every read is followed by a <see cref="Collect"/> that keeps them here
+/// until the frame loop takes them.
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
+    private const int LeftMouseButton = 0;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
     private static readonly Dictionary<KeyboardKey, Key> KeyOf = KeyMap.ToDictionary(pair => pair.Raylib, pair => pair.Key);
@@ -40,28 +48,49 @@ public sealed class RaylibInput
         (GamepadAxis.RightTrigger, Raylib_cs.GamepadAxis.RightTrigger),
     ];
 
-    // What the window reported between two frames. The window library forgets its queues and the button's
-    // earlier state at each of its event reads, so every read is followed by a Sample that keeps them here.
+    // What the window reported between two frames.
     private readonly List<Key> pressedKeys = [];
     private readonly HashSet<KeyboardKey> repeatedKeys = [];
     private readonly HashSet<KeyboardKey> repeatedRead = [];
     private readonly StringBuilder typed = new();
+    private readonly PointerButton pointer = new();
+    private readonly GlfwMouseButtonHook? buttons;
     private float wheel;
-    private bool pointerPressed;
-    private bool pointerSampledDown;
+
+    /// <summary>Starts reading the open window's events; the pointer's button is heard as events where that can be done.</summary>
+    public RaylibInput(EngineLog log)
+    {
+        buttons = GlfwMouseButtonHook.TryInstall(OnMouseButton, out var why);
+        if (buttons is null)
+        {
+            log.Info($"Mouse buttons are read as states only ({why}): a click shorter than a frame may be missed.");
+        }
+    }
 
     /// <summary>The characters typed since the last frame.</summary>
     public string Typed { get; private set; } = "";
 
+    /// <summary>The window was asked to close (its close button, or the desktop's close request), at any read since the start.</summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>A held key that the desktop repeated since the last frame.</summary>
     public bool WasRepeated(KeyboardKey key) => repeatedRead.Contains(key);
 
-    /// <summary>
-    /// Keeps what the window reported since its last event read: key presses, typed characters, repeats, the
-    /// wheel, and a pointer press even when the button is up again at the next read (a tap shorter than a frame).
-    /// </summary>
-    public void Sample()
+    /// <summary>Reads the window's events now and keeps what they brought.</summary>
+    public void Read()
     {
+        Raylib.PollInputEvents();
+        Collect();
+    }
+
+    /// <summary>
+    /// Keeps what the window reported at its last read of events, whoever made it: key presses, typed characters,
+    /// repeats, the wheel, the pointer's button (a press even when it is up again by now) and a close request.
+    /// </summary>
+    public void Collect()
+    {
+        // Each read replaces the close request with its own, so one seen by a read the loop did not look after is kept.
+        CloseRequested |= Raylib.WindowShouldClose();
         // Presses come from the window's queue of key events, so a tap that is over before this read still counts.
         for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -82,18 +111,12 @@ public sealed class RaylibInput
             }
         }
         wheel += Raylib.GetMouseWheelMove();
-        var down = PointerHeld(out _);
-        if (down && !pointerSampledDown)
-        {
-            pointerPressed = true;
-        }
-        pointerSampledDown = down;
+        pointer.Read(PointerHeld(out _));
     }
 
-    /// <summary>Fills <paramref name="state"/> for the coming frame.</summary>
+    /// <summary>Fills <paramref name="state"/> for the coming frame with what was collected since the last.</summary>
     public void Poll(InputState state)
     {
-        Sample();
         state.BeginFrame();
         foreach (var pressed in pressedKeys)
         {
@@ -110,13 +133,8 @@ public sealed class RaylibInput
         repeatedRead.UnionWith(repeatedKeys);
         repeatedKeys.Clear();
 
-        var down = PointerHeld(out var position);
-        if (pointerPressed)
-        {
-            state.PressPointer();
-            pointerPressed = false;
-        }
-        state.SetPointer(position, down);
+        PointerHeld(out var position);
+        pointer.HandOver(state, position);
         state.ScrollWheel = wheel;
         wheel = 0f;
 
@@ -138,6 +156,18 @@ public sealed class RaylibInput
                 value = (value + 1f) * 0.5f;
             }
             state.SetAxis(axis, MathF.Abs(value) < 0.08f ? 0f : value);
+        }
+    }
+
+    /// <summary>Gives the mouse buttons back to the window library alone; call before the window closes.</summary>
+    public void Dispose() => buttons?.Dispose();
+
+    /// <summary>A mouse button as GLFW reported it, heard during a read of the window's events.</summary>
+    private void OnMouseButton(int button, bool wentDown)
+    {
+        if (button == LeftMouseButton)
+        {
+            pointer.Reported(wentDown);
         }
     }
 
