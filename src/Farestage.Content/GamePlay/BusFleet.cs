@@ -21,7 +21,7 @@ namespace Farestage.Content.GamePlay;
 /// </summary>
 public static class BusFleet
 {
-    /// <summary>Length of the parking sensor's and the trailer hitch's boxes, which reach this less 0.1 m ahead of the nose.</summary>
+    /// <summary>Length of the parking sensor's and trailer hitch's box, which reaches this less 0.1 m ahead of the nose.</summary>
     public const float SensorReach = 0.6f;
 
     public static IReadOnlyList<BusLook> Looks { get; } =
@@ -124,19 +124,19 @@ public static class BusFleet
     }
 
     /// <summary>
-    /// The parking sensor and the trailer hitch: small trigger boxes just ahead of the nose, so they reach a bay
-    /// or a coupling zone before the hull does, each with its own script seeing only its own entries.
+    /// The parking sensor and the trailer hitch: one small trigger box just ahead of the nose, so it reaches a bay
+    /// or a coupling zone before the hull does, each script reacting only to its own zones. One box for both, so
+    /// the hitch hears a coupling zone in the very step the bus does, whatever the angle, before the bus's own
+    /// reaction to the zone hides it.
     /// </summary>
     private static void Sensors(GameObject root, BusFrame f)
     {
-        var sensor = Child(root, nameof(Parking_script), new Vector3(0f, 0.8f, f.Front + SensorReach * 0.5f - 0.1f));
-        Trigger(sensor, new Vector3(1.2f, 1f, SensorReach));
-        sensor.AddComponent<Parking_script>();
-
-        var hitch = Child(root, nameof(Attach_Trailer), new Vector3(0f, 0.6f, f.Front + SensorReach * 0.5f - 0.1f));
-        Trigger(hitch, new Vector3(0.6f, 0.6f, SensorReach));
-        hitch.AddComponent<AudioSource>();
-        var coupling = hitch.AddComponent<Attach_Trailer>();
+        var nose = Child(root, "Nose sensor", new Vector3(0f, 0.8f, f.Front + SensorReach * 0.5f - 0.1f));
+        Trigger(nose, new Vector3(1.2f, 1f, SensorReach));
+        nose.AddComponent<Parking_script>();
+        // The hitch's voice plays on a source of its own.
+        nose.AddComponent<AudioSource>();
+        var coupling = nose.AddComponent<Attach_Trailer>();
         coupling.Start_voice = GamePlaySounds.Of(root.World).Voice(BusSounds.StartVoice);
         // Default and Config come with the levels, one of each a level.
     }

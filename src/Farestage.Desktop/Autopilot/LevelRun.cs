@@ -29,6 +29,21 @@ internal sealed class LevelRun
     /// <summary>Straight run lined up behind a bay before the bus enters it.</summary>
     private const float ApproachRun = 30f;
 
+    /// <summary>How close ahead on a bay's centre line the driver aims at the least, on the way in.</summary>
+    private const float BayAim = 4f;
+
+    /// <summary>How far off a bay's direction the bus may be as its nose reaches the bay, well inside every bay's own limit.</summary>
+    private const float LinedUpRadians = 3f * MathF.PI / 180f;
+
+    /// <summary>How far short of a bay the driver checks that it is lined up.</summary>
+    private const float EntryCheck = 1.5f;
+
+    /// <summary>How far short of a bay the nose backs to, to straighten up for it.</summary>
+    private const float LineUpRun = 8f;
+
+    /// <summary>How far short of a bay the nose backs to, well clear for a fresh try after overshooting it or being blocked.</summary>
+    private const float ClearRun = 12f;
+
     private const int TriesPerStop = 3;
     private const float BlockedSeconds = 2.5f;
 
@@ -82,6 +97,7 @@ internal sealed class LevelRun
     private double doorsOpenedAt;
     private double routeEndSince = double.NaN;
     private float unstickFrom;
+    private float backTo;
     private int unsticks;
     private bool brakePulse;
 
@@ -419,20 +435,27 @@ internal sealed class LevelRun
         var u = bay.Along(front);
         var near = -bay.Length * 0.5f;
         var ms = MathF.Abs(speed) / 3.6f;
-        var target = bay.LinePoint(bay.Along(position) + MathF.Max(Pursuit.LookAhead(ms), 7f));
+        // Aimed close ahead on the centre line, so the bus is straight on it by the time its nose gets there: a far
+        // aim cuts in at an angle, and a bay just round a corner (a yard's, inside its gate) is then entered crooked.
+        var target = bay.LinePoint(bay.Along(position) + MathF.Max(Pursuit.LookAhead(ms) * 0.5f, BayAim));
         var wanted = MathF.Min(cruise, MathF.Min(ApproachKmh, Pursuit.SpeedToSlowTo(CrawlKmh, near - u - 2f)));
         Go(position, forward, speed, target, wanted, reversing: false);
-        if (u > bay.Length * 0.5f + 1f)
+        if (u > near - EntryCheck && u < near && MathF.Abs(Pursuit.SignedAngle(bay.Forward, forward)) > LinedUpRadians)
         {
-            Retry(bay, "overshot it");
+            // A bay sets off only when entered lined up; entered crooked it stays, and the bus would have to come back.
+            Retry(bay, "came at it crooked", LineUpRun);
+        }
+        else if (u > bay.Length * 0.5f + 1f)
+        {
+            Retry(bay, "overshot it", ClearRun);
         }
         else if (Blocked(speed))
         {
-            Retry(bay, "found the way into it blocked");
+            Retry(bay, "found the way into it blocked", ClearRun);
         }
     }
 
-    private void Retry(Goal bay, string what)
+    private void Retry(Goal bay, string what, float backOff)
     {
         bay.Tries++;
         if (bay.Tries >= TriesPerStop)
@@ -441,17 +464,25 @@ internal sealed class LevelRun
             return;
         }
         phase = Phase.Backing;
+        backTo = backOff;
         blockedFor = 0f;
     }
 
-    /// <summary>Backs up along the bay's line until the bus is well clear of it, then tries again.</summary>
+    /// <summary>Backs up along the bay's line until its nose is <see cref="backTo"/> short of the bay, then tries again.</summary>
     private void BackOut(Vector2 position, Vector2 forward, float speed)
     {
         var bay = goal!;
-        var clear = -bay.Length * 0.5f - 12f;
+        var clear = -bay.Length * 0.5f - backTo;
         if (bay.Along(FrontPoint(bay)) < clear)
         {
             StopThen(speed, Phase.Approach);
+            return;
+        }
+        if (speed > 0.3f)
+        {
+            // Still rolling on: stop first, rather than coast further in.
+            LetGoPedals();
+            bus.BrakeHeld = true;
             return;
         }
         bus.Gear = Gear.Reverse;

@@ -86,6 +86,30 @@ public sealed class AutopilotTests : IDisposable
         Assert.Equal("ok 3: autopilot until Drop", lines[2]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Turns_into_the_yard_and_takes_its_finish_just_inside_the_gate_without_driving_past_it(int bus)
+    {
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(world, output, GameScenarioHooks.For(world), [typeof(GameManager).Assembly, typeof(SceneCatalog).Assembly]);
+
+        // The finish wants the bus within 5 degrees of straight, and lies a bus length beyond the gate: a driver
+        // that comes in crooked straightens up short of it, rather than drive through and back out of the yard.
+        var code = runner.Run(ScenarioParser.Parse($"""
+            start 6 {bus}
+            autopilot on
+            autopilot until Fac_Gate
+            wait 15
+            expect active GameManager.WinPanel true
+            """));
+
+        Assert.True(code == 0, output.ToString());
+    }
+
     /// <summary>Loads a level as a practice drive; returns where the bus starts and the way it faces.</summary>
     private (Vector3 Start, Vector3 Heading) LoadLevel(int level)
     {
