@@ -55,7 +55,7 @@ public sealed class CityEdgeTests : IDisposable
         }
 
         // Nothing of the city or its roadside is left outside, nor standing on the fence line.
-        string[] beyond = ["City fence", "Hills", "Edge tree", "Ground"];
+        string[] beyond = ["City fence", "Hills", "Ground"];
         var inside = new CityEdge(edge.West + 2f, edge.South + 2f, edge.East - 2f, edge.North - 2f);
         foreach (var filter in world.FindAll<MeshFilter>().Where(f => !beyond.Contains(f.GameObject.Name) && f.Mesh is not null))
         {

@@ -8,10 +8,10 @@ namespace Farestage.Content.Roadside;
 
 /// <summary>
 /// Closes the world off past the ring road: a post-and-rail fence round <see cref="CityEdge"/>, solid so a bus
-/// that has lost its way stops at it, and beyond it a grass bank rising into hills (<see cref="EdgeHills"/>), so
-/// no bare plane shows on any horizon. The fence carries no crash tag: driving up to the edge of the map costs
-/// no health. All of it is fixed scenery in the city's one material, the fence a stretch at a time so each lies
-/// in the area it edges and merges with the ring road's verges there.
+/// that has lost its way stops at it, and beyond it a grass bank with trees rising into hills
+/// (<see cref="EdgeHills"/>), so no bare plane shows on any horizon. The fence carries no crash tag: driving up
+/// to the edge of the map costs no health. All of it is fixed scenery in the city's one material, the fence a
+/// stretch at a time on its own line, so each lies in the area it edges and merges with the ring road's verges there.
 /// </summary>
 internal static class CityEdgeBuilder
 {
@@ -21,8 +21,8 @@ internal static class CityEdgeBuilder
     private const float MaxStretch = 60f;
     private const float PostEvery = 3f;
 
-    /// <summary>From far off a post in four is kept, and the rails.</summary>
-    private const int FarPostEvery = 4;
+    /// <summary>From far off a post in eight is kept, and the rails.</summary>
+    private const int FarPostEvery = 8;
     private const float Post = 0.14f;
     private const float RailHeight = 0.1f;
     private const float RailDepth = 0.06f;
@@ -33,45 +33,15 @@ internal static class CityEdgeBuilder
 
     private static readonly Color Timber = new(0.7f, 0.6f, 0.46f);
 
-    /// <summary>Trees stand in clumps along the bank's top, this far out from the fence, this far apart.</summary>
-    private const float TreesFrom = 16f;
-    private const float TreesTo = 30f;
-    private const float TreeGapMin = 6f;
-    private const float TreeGapMax = 26f;
-    private const float TreeScaleMin = 1.3f;
-    private const float TreeScaleMax = 2f;
-
     public static void Build(World world, CityEdge edge, int seed)
     {
         var palette = CityPalette.Of(world);
-        var random = new Random(seed);
-        var hills = new EdgeHills(edge, seed);
-        var trees = Enumerable.Range(0, 4).Select(i => StreetFurniture.TreeMeshes(new Random(seed * 5 + i))).ToArray();
         var corners = edge.Corners;
         for (var i = 0; i < corners.Count; i++)
         {
             Fence(world, palette, corners[i], corners[(i + 1) % corners.Count]);
-            Trees(world, palette, hills, trees, random, corners[i], corners[(i + 1) % corners.Count]);
         }
-        hills.Build(world, palette.Scenery);
-    }
-
-    /// <summary>A ragged line of trees along the bank behind one side, so the edge reads from across the city.</summary>
-    private static void Trees(World world, CityPalette palette, EdgeHills hills, (Mesh Near, Mesh Far)[] trees, Random random, Vector2 a, Vector2 b)
-    {
-        var length = Vector2.Distance(a, b);
-        var along = (b - a) / length;
-        // Out is to the right walking anticlockwise round the fence.
-        var outward = new Vector2(along.Y, -along.X);
-        for (var d = random.NextSingle() * TreeGapMax; d < length; d += TreeGapMin + random.NextSingle() * (TreeGapMax - TreeGapMin))
-        {
-            var p = a + along * d + outward * (TreesFrom + random.NextSingle() * (TreesTo - TreesFrom));
-            var (near, far) = trees[random.Next(trees.Length)];
-            var tree = Piece.Fixed(world, "Edge tree", near, palette.Scenery, new Vector3(p.X, hills.Height(p) - 0.2f, p.Y));
-            tree.Transform.LocalScale = Vector3.One * (TreeScaleMin + random.NextSingle() * (TreeScaleMax - TreeScaleMin));
-            tree.Transform.EulerAngles = new Vector3(0f, random.NextSingle() * 360f, 0f);
-            tree.GetComponent<MeshFilter>()!.FarMesh = far;
-        }
+        EdgeHills.Build(world, edge, palette.Scenery, seed);
     }
 
     /// <summary>The fence along one side, from corner <paramref name="a"/> to corner <paramref name="b"/>, in stretches.</summary>
@@ -87,34 +57,37 @@ internal static class CityEdgeBuilder
         {
             var first = s * posts / stretches;
             var last = (s + 1) * posts / stretches;
-            var from = first * gap;
-            var to = last * gap;
+            var (from, to) = (first * gap, last * gap);
             var middle = a + along * ((from + to) * 0.5f);
+            var origin = new Vector3(middle.X, 0f, middle.Y);
             var m = new SceneryPair(1);
-            var half = (to - from) * 0.5f;
-            // The last stretch of a side leaves its end post to the next side's first.
+            // The side leaves its end post to the next side's first.
             for (var k = first; k < last; k++)
             {
-                var at = (k * gap - from) - half;
-                var foot = Local(at, FenceHeight * 0.5f);
+                var post = At(k * gap, FenceHeight * 0.5f);
                 var size = new Vector3(Post, FenceHeight, Post);
-                m.Near.Box(0, foot, size, Timber);
+                m.Near.Box(0, post, size, Timber);
                 if (k % FarPostEvery == 0)
                 {
-                    m.Far.Box(0, foot, size, Timber);
+                    m.Far.Box(0, post, size, Timber);
                 }
             }
             foreach (var y in Rails)
             {
-                m.Box(0, Local(0f, y), alongX ? new Vector3(to - from, RailHeight, RailDepth) : new Vector3(RailDepth, RailHeight, to - from), Timber);
+                m.Box(0, At((from + to) * 0.5f, y), alongX ? new Vector3(to - from, RailHeight, RailDepth) : new Vector3(RailDepth, RailHeight, to - from), Timber);
             }
-            var piece = Piece.Fixed(world, FenceName, m.Near.Build(FenceName), palette.Scenery, new Vector3(middle.X, 0f, middle.Y));
+            var piece = Piece.Fixed(world, FenceName, m.Near.Build(FenceName), palette.Scenery, origin);
             piece.GetComponent<MeshFilter>()!.FarMesh = m.Far.Build(FenceName + " far");
             var solid = piece.AddComponent<BoxCollider>();
             solid.Size = alongX ? new Vector3(to - from, FenceHeight, SolidDepth) : new Vector3(SolidDepth, FenceHeight, to - from);
             solid.Center = new Vector3(0f, FenceHeight * 0.5f, 0f);
-        }
 
-        Vector3 Local(float d, float y) => alongX ? new Vector3(along.X * d, y, 0f) : new Vector3(0f, y, along.Y * d);
+            // A point this far along the side, at this height, in the stretch's own space.
+            Vector3 At(float d, float y)
+            {
+                var p = a + along * d;
+                return new Vector3(p.X, y, p.Y) - origin;
+            }
+        }
     }
 }

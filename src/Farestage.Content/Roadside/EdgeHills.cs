@@ -7,12 +7,15 @@ namespace Farestage.Content.Roadside;
 
 /// <summary>
 /// The land past the city's fence: a low grass bank at the fence's foot, low enough that a camera behind a bus
-/// backed up to the fence stays above it, rising into hills out to <see cref="Reach"/>, green with darker
-/// woods. One smooth height field over the ground, so pieces meet without a seam; in a few large pieces, one
-/// draw each, so what is behind the camera is not drawn.
+/// backed up to the fence stays above it, with a ragged line of trees along its top so the edge reads from
+/// across the city, rising into hills out to <see cref="Reach"/>, green with darker woods. One smooth height
+/// field over the ground, so pieces meet without a seam; in a few large pieces, one draw each, so what is behind
+/// the camera is not drawn; from far off a piece shows its trees coarser.
 /// </summary>
-internal sealed class EdgeHills
+internal static class EdgeHills
 {
+    public const string Name = "Hills";
+
     /// <summary>How far past the fence the hills run: beyond it the hills' far side is never seen.</summary>
     public const float Reach = 420f;
 
@@ -25,40 +28,40 @@ internal sealed class EdgeHills
     private const float HillHeight = 46f;
 
     /// <summary>Rows out from the fence: close where the bank rises, wide on the far hills.</summary>
-    private static readonly float[] Rows = [0f, 3f, 7f, 14f, 26f, 45f, 75f, 115f, 170f, 240f, 320f, Reach];
+    private static readonly float[] Rows = [0f, 3f, 7f, 14f, 26f, 45f, 75f, 120f, 190f, 290f, Reach];
 
-    private const float ColumnEvery = 30f;
+    private const float ColumnEvery = 40f;
     private const int CornerSteps = 6;
 
     /// <summary>Columns of a piece: a piece reaches about a side's half.</summary>
-    private const int PieceColumns = 14;
+    private const int PieceColumns = 17;
+
+    /// <summary>The trees stand on the bank's top, this far out from the fence, this far apart, this many times a street tree's size.</summary>
+    private const float TreesFrom = 16f;
+    private const float TreesTo = 30f;
+    private const float TreeGapMin = 8f;
+    private const float TreeGapMax = 30f;
+    private const float TreeScaleMin = 1.3f;
+    private const float TreeScaleMax = 2f;
 
     private static readonly Color Field = CityColours.Field;
     private static readonly Color Wood = new(0.22f, 0.36f, 0.2f);
     private static readonly Color Heath = new(0.46f, 0.5f, 0.32f);
 
-    private readonly CityEdge edge;
-    private readonly Land land;
-
-    public EdgeHills(CityEdge edge, int seed)
+    public static void Build(World world, CityEdge edge, Material material, int seed)
     {
-        this.edge = edge;
-        land = new Land(edge, new Random(seed));
-    }
-
-    /// <summary>The land's height at a ground point outside the fence.</summary>
-    public float Height(Vector2 p) => land.Height(p);
-
-    public void Build(World world, Material material)
-    {
+        var random = new Random(seed);
+        var land = new Land(edge, random);
+        var trees = new TreeLine(random);
         var columns = Columns(edge);
         for (var start = 0; start < columns.Count; start += PieceColumns)
         {
             var end = Math.Min(start + PieceColumns, columns.Count);
             // Every piece shares its last column with the next; the last piece closes the ring on the first.
             var run = columns.Skip(start).Take(end - start).Append(columns[end % columns.Count]).ToList();
-            var (mesh, centre) = Patch(land, run);
-            Piece.Fixed(world, "Hills", mesh, material, centre);
+            var (m, centre) = Patch(land, trees, run);
+            var piece = Piece.Fixed(world, Name, m.Near.Build(Name), material, centre);
+            piece.GetComponent<MeshFilter>()!.FarMesh = m.Far.Build(Name + " far");
         }
     }
 
@@ -88,41 +91,67 @@ internal sealed class EdgeHills
         return columns;
     }
 
-    private static (Mesh Mesh, Vector3 Centre) Patch(Land land, List<(Vector2 Foot, Vector2 Out)> run)
+    private static (SceneryPair Mesh, Vector3 Centre) Patch(Land land, TreeLine trees, List<(Vector2 Foot, Vector2 Out)> run)
     {
         var middle = run[run.Count / 2];
         var centre2 = middle.Foot + middle.Out * Reach * 0.5f;
         var centre = new Vector3(centre2.X, 0f, centre2.Y);
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        foreach (var (foot, outward) in run)
+        var m = new SceneryPair(1);
+        foreach (var mesh in new[] { m.Near, m.Far })
         {
-            foreach (var d in Rows)
+            foreach (var (foot, outward) in run)
             {
-                var p = foot + outward * d;
-                positions.Add(new Vector3(p.X, land.Height(p), p.Y) - centre);
-                normals.Add(land.Normal(p));
-                colors.Add(land.Colour(p));
+                foreach (var d in Rows)
+                {
+                    var p = foot + outward * d;
+                    mesh.Add(new Vector3(p.X, land.Height(p), p.Y) - centre, land.Normal(p), land.Colour(p));
+                }
+            }
+            var rows = Rows.Length;
+            for (var c = 0; c + 1 < run.Count; c++)
+            {
+                for (var r = 0; r + 1 < rows; r++)
+                {
+                    var a = c * rows + r;
+                    var b = (c + 1) * rows + r;
+                    // A corner's fan starts from one point on the fence: no sliver there.
+                    if (run[c].Foot != run[c + 1].Foot || r > 0)
+                    {
+                        mesh.Triangle(0, a, b, b + 1, Vector3.UnitY);
+                    }
+                    mesh.Triangle(0, a, b + 1, a + 1, Vector3.UnitY);
+                }
             }
         }
-        var rows = Rows.Length;
-        var triangles = new List<int>();
         for (var c = 0; c + 1 < run.Count; c++)
         {
-            for (var r = 0; r + 1 < rows; r++)
+            // Along a side, not round a corner's fan.
+            if (run[c].Foot != run[c + 1].Foot)
             {
-                var a = c * rows + r;
-                var b = (c + 1) * rows + r;
-                // A corner's fan starts from one point on the fence: no sliver there.
-                if (positions[a] != positions[b])
-                {
-                    MeshBuilder.AddWound(triangles, positions, a, b, b + 1, Vector3.UnitY);
-                }
-                MeshBuilder.AddWound(triangles, positions, a, b + 1, a + 1, Vector3.UnitY);
+                trees.Along(m, land, run[c].Foot, run[c + 1].Foot, run[c].Out, centre);
             }
         }
-        return (Mesh.FromOwnArrays([.. positions], [[.. triangles]], [.. normals], [.. colors], "Hills"), centre);
+        return (m, centre);
+    }
+
+    /// <summary>Trees at ragged gaps along the fence, the gap running on from one stretch of it to the next.</summary>
+    private sealed class TreeLine(Random random)
+    {
+        private float untilNext = random.NextSingle() * TreeGapMax;
+
+        public void Along(SceneryPair m, Land land, Vector2 from, Vector2 to, Vector2 outward, Vector3 centre)
+        {
+            var length = Vector2.Distance(from, to);
+            var along = (to - from) / length;
+            var at = untilNext;
+            for (; at < length; at += TreeGapMin + random.NextSingle() * (TreeGapMax - TreeGapMin))
+            {
+                var p = from + along * at + outward * (TreesFrom + random.NextSingle() * (TreesTo - TreesFrom));
+                var foot = new Vector3(p.X, land.Height(p) - 0.2f, p.Y) - centre;
+                StreetFurniture.AddTree(m, foot, TreeScaleMin + random.NextSingle() * (TreeScaleMax - TreeScaleMin), random);
+            }
+            untilNext = at - length;
+        }
     }
 
     /// <summary>The height, slope and colour of the land at any ground point outside the fence.</summary>
