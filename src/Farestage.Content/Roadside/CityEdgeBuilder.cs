@@ -21,8 +21,6 @@ internal static class CityEdgeBuilder
     private const float MaxStretch = 60f;
     private const float PostEvery = 3f;
 
-    /// <summary>From far off a post in eight is kept, and the rails.</summary>
-    private const int FarPostEvery = 8;
     private const float Post = 0.14f;
     private const float RailHeight = 0.1f;
     private const float RailDepth = 0.06f;
@@ -66,11 +64,8 @@ internal static class CityEdgeBuilder
             {
                 var post = At(k * gap, FenceHeight * 0.5f);
                 var size = new Vector3(Post, FenceHeight, Post);
+                // From far off a post is under a pixel: only the rails stay.
                 m.Near.Box(0, post, size, Timber);
-                if (k % FarPostEvery == 0)
-                {
-                    m.Far.Box(0, post, size, Timber);
-                }
             }
             foreach (var y in Rails)
             {

@@ -9,7 +9,7 @@ namespace Farestage.Content.Roadside;
 /// The land past the city's fence: a low grass bank at the fence's foot, low enough that a camera behind a bus
 /// backed up to the fence stays above it, with a ragged line of trees along its top so the edge reads from
 /// across the city, rising into hills out to <see cref="Reach"/>, green with darker woods. One smooth height
-/// field over the ground, so pieces meet without a seam; in a few large pieces, one draw each, so what is behind
+/// field over the ground, so pieces meet without a seam; in a dozen large pieces, one draw each, so what is behind
 /// the camera is not drawn; from far off a piece shows its trees coarser.
 /// </summary>
 internal static class EdgeHills
@@ -29,12 +29,13 @@ internal static class EdgeHills
 
     /// <summary>Rows out from the fence: close where the bank rises, wide on the far hills.</summary>
     private static readonly float[] Rows = [0f, 3f, 7f, 14f, 26f, 45f, 75f, 120f, 190f, 290f, Reach];
+    private static readonly float[] FarRows = [0f, 7f, 14f, 26f, 45f, 75f, 120f, 190f, 290f, Reach];
 
     private const float ColumnEvery = 40f;
     private const int CornerSteps = 6;
 
-    /// <summary>Columns of a piece: a piece reaches about a side's half.</summary>
-    private const int PieceColumns = 17;
+    /// <summary>Columns of a piece: a piece reaches about a third of a side, so the frustum leaves out most of the land.</summary>
+    private const int PieceColumns = 9;
 
     /// <summary>The trees stand on the bank's top, this far out from the fence, this far apart, this many times a street tree's size.</summary>
     private const float TreesFrom = 16f;
@@ -97,32 +98,9 @@ internal static class EdgeHills
         var centre2 = middle.Foot + middle.Out * Reach * 0.5f;
         var centre = new Vector3(centre2.X, 0f, centre2.Y);
         var m = new SceneryPair(1);
-        foreach (var mesh in new[] { m.Near, m.Far })
-        {
-            foreach (var (foot, outward) in run)
-            {
-                foreach (var d in Rows)
-                {
-                    var p = foot + outward * d;
-                    mesh.Add(new Vector3(p.X, land.Height(p), p.Y) - centre, land.Normal(p), land.Colour(p));
-                }
-            }
-            var rows = Rows.Length;
-            for (var c = 0; c + 1 < run.Count; c++)
-            {
-                for (var r = 0; r + 1 < rows; r++)
-                {
-                    var a = c * rows + r;
-                    var b = (c + 1) * rows + r;
-                    // A corner's fan starts from one point on the fence: no sliver there.
-                    if (run[c].Foot != run[c + 1].Foot || r > 0)
-                    {
-                        mesh.Triangle(0, a, b, b + 1, Vector3.UnitY);
-                    }
-                    mesh.Triangle(0, a, b + 1, a + 1, Vector3.UnitY);
-                }
-            }
-        }
+        Surface(m.Near, land, run, [.. Enumerable.Range(0, run.Count)], Rows, centre);
+        // From far off, every other column and no row in the bank's rise: the outline is the same.
+        Surface(m.Far, land, run, [.. Enumerable.Range(0, run.Count).Where(c => c % 2 == 0 || c == run.Count - 1)], FarRows, centre);
         for (var c = 0; c + 1 < run.Count; c++)
         {
             // Along a side, not round a corner's fan.
@@ -132,6 +110,35 @@ internal static class EdgeHills
             }
         }
         return (m, centre);
+    }
+
+    /// <summary>The land over <paramref name="columns"/> of <paramref name="run"/>, out along <paramref name="rows"/>, smooth-shaded.</summary>
+    private static void Surface(SceneryMesh mesh, Land land, List<(Vector2 Foot, Vector2 Out)> run, int[] columns, float[] rows, Vector3 centre)
+    {
+        foreach (var c in columns)
+        {
+            var (foot, outward) = run[c];
+            foreach (var d in rows)
+            {
+                var p = foot + outward * d;
+                mesh.Add(new Vector3(p.X, land.Height(p), p.Y) - centre, land.Normal(p), land.Colour(p));
+            }
+        }
+        var n = rows.Length;
+        for (var i = 0; i + 1 < columns.Length; i++)
+        {
+            for (var r = 0; r + 1 < n; r++)
+            {
+                var a = i * n + r;
+                var b = (i + 1) * n + r;
+                // A corner's fan starts from one point on the fence: no sliver there.
+                if (r > 0 || run[columns[i]].Foot != run[columns[i + 1]].Foot)
+                {
+                    mesh.Triangle(0, a, b, b + 1, Vector3.UnitY);
+                }
+                mesh.Triangle(0, a, b + 1, a + 1, Vector3.UnitY);
+            }
+        }
     }
 
     /// <summary>Trees at ragged gaps along the fence, the gap running on from one stretch of it to the next.</summary>
