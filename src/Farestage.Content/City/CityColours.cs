@@ -50,6 +50,9 @@ internal static class CityColours
     public static readonly Color Paint = new(0.94f, 0.93f, 0.88f);
     public static readonly Color Grass = new(0.36f, 0.52f, 0.26f);
 
+    /// <summary>The open grass the city stands on, and the land past its edge where it meets it.</summary>
+    public static readonly Color Field = new(0.34f, 0.46f, 0.27f);
+
     /// <summary>The gravel shoulder beside the roads outside the grid, pale against the grass so the road's edge reads from afar.</summary>
     public static readonly Color Verge = new(0.55f, 0.52f, 0.45f);
     public static readonly Color ParkPath = new(0.76f, 0.7f, 0.58f);

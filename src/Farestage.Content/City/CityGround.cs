@@ -15,6 +15,6 @@ internal static class CityGround
     public static void Build(World world, CityLayout layout)
     {
         var side = layout.Half * 2f + Beyond * 2f;
-        Piece.Fixed(world, "Ground", Mesh.Plane(side, side), new Material("Grass", new Color(0.34f, 0.46f, 0.27f)), new Vector3(0f, -0.05f, 0f));
+        Piece.Fixed(world, "Ground", Mesh.Plane(side, side), new Material("Grass", CityColours.Field), new Vector3(0f, -0.05f, 0f));
     }
 }

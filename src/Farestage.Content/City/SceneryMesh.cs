@@ -171,7 +171,8 @@ internal sealed class SceneryMesh(int layers = 1)
         Quad(layer, c - r - u, c + r - u, c + r + u, c - r + u, normal, color);
     }
 
-    private int Add(Vector3 p, Vector3 normal, Color color)
+    /// <summary>A vertex of its own normal, for smooth surfaces that share their vertices; its index for <see cref="Triangle"/>.</summary>
+    public int Add(Vector3 p, Vector3 normal, Color color)
     {
         positions.Add(p);
         normals.Add(normal);
@@ -179,7 +180,7 @@ internal sealed class SceneryMesh(int layers = 1)
         return positions.Count - 1;
     }
 
-    /// <summary>Wound so the face normal agrees with <paramref name="outward"/>, as the engine reads it.</summary>
-    private void Triangle(int layer, int a, int b, int c, Vector3 outward) =>
+    /// <summary>A triangle of vertices already added, wound so its face normal agrees with <paramref name="outward"/>, as the engine reads it.</summary>
+    public void Triangle(int layer, int a, int b, int c, Vector3 outward) =>
         MeshBuilder.AddWound(triangles[layer], positions, a, b, c, outward);
 }

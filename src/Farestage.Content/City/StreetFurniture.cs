@@ -158,15 +158,22 @@ internal static class StreetFurniture
     public static (Mesh Near, Mesh Far) TreeMeshes(Random random)
     {
         var m = new SceneryPair(1);
-        var height = 2.6f + random.NextSingle() * 1.2f;
+        AddTree(m, Vector3.Zero, 1f, random);
+        return (m.Near.Build("Tree"), m.Far.Build("Tree far"));
+    }
+
+    /// <summary>A tree as <see cref="TreeMeshes"/> makes one, standing on <paramref name="foot"/> and <paramref name="scale"/> times the size, into a mesh of other things.</summary>
+    internal static void AddTree(SceneryPair m, Vector3 foot, float scale, Random random)
+    {
+        var height = (2.6f + random.NextSingle() * 1.2f) * scale;
         foreach (var mesh in new[] { m.Near, m.Far })
         {
-            mesh.Box(0, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.24f, height, 0.24f), CityColours.Trunk, SceneryMesh.LeaveOut.Bottom | SceneryMesh.LeaveOut.Top);
+            mesh.Box(0, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.24f * scale, height, 0.24f * scale), CityColours.Trunk, SceneryMesh.LeaveOut.Bottom | SceneryMesh.LeaveOut.Top);
         }
         var leaves = CityColours.Pick(CityColours.Leaves, random);
-        var crown = 1.8f + random.NextSingle() * 0.6f;
+        var crown = (1.8f + random.NextSingle() * 0.6f) * scale;
         // A faceted crown of two stacked cones' worth of faces, and on some a smaller one leaning out.
-        var centre = new Vector3(0f, height + crown * 0.6f, 0f);
+        var centre = foot + new Vector3(0f, height + crown * 0.6f, 0f);
         var radii = new Vector3(crown, crown * 1.1f, crown);
         m.Near.Ball(0, centre, radii, 6, leaves);
         m.Far.Ball(0, centre, radii, 4, leaves);
@@ -174,9 +181,8 @@ internal static class StreetFurniture
         {
             var angle = random.NextSingle() * MathF.Tau;
             var r = crown * 0.6f;
-            m.Near.Ball(0, new Vector3(MathF.Sin(angle) * crown * 0.6f, height + crown * 0.3f, MathF.Cos(angle) * crown * 0.6f),
+            m.Near.Ball(0, foot + new Vector3(MathF.Sin(angle) * crown * 0.6f, height + crown * 0.3f, MathF.Cos(angle) * crown * 0.6f),
                 new Vector3(r, r, r), 5, CityColours.Vary(leaves, random, 0.12f));
         }
-        return (m.Near.Build("Tree"), m.Far.Build("Tree far"));
     }
 }

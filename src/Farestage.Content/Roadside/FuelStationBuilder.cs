@@ -24,10 +24,13 @@ public static class FuelStationBuilder
     /// <summary>The forecourt along the road: all of it open to the road, a way in and a way out.</summary>
     public const float ForecourtLength = 48f;
 
+    /// <summary>From the road's side to the back of the shop.</summary>
+    public const float ForecourtDepth = 30f;
+
     public static Vector3 Build(World world, Vector3 forecourt)
     {
         var palette = CityPalette.Of(world);
-        Parts.Slab(world, "Forecourt", new Vector3(ForecourtLength, 0.06f, 30f), palette.Concrete, forecourt + new Vector3(0f, 0.02f, 0f));
+        Parts.Slab(world, "Forecourt", new Vector3(ForecourtLength, 0.06f, ForecourtDepth), palette.Concrete, forecourt + new Vector3(0f, 0.02f, 0f));
         var bay = forecourt + new Vector3(0f, 0f, -BayFromMiddle);
         var canopy = bay + new Vector3(0f, 5.4f, 0f);
         // No longer than the islands' reach along the bay, so the camera behind a bus at the pumps sees under it.

@@ -8,7 +8,7 @@ namespace Farestage.Content.Roadside;
 /// The road-event scenery of the shared city, as the bus controller and the level authors refer to it: the
 /// toll plaza, the railway, the rest area, both gates, the junction lights, the walkers, and where the
 /// fuel bays, the crossings and the toll lanes are for placing zones; <c>Ring</c> is how far the ring road's
-/// centre lines lie from the city's middle.
+/// centre lines lie from the city's middle, and <c>Edge</c> where the fence round it all stands.
 /// </summary>
 public sealed record Roadside(
     TollPlaza Tolls,
@@ -22,4 +22,5 @@ public sealed record Roadside(
     IReadOnlyList<Vector3> FuelBays,
     Vector3 SpeedSign,
     IReadOnlyList<Vector3> Crossings,
-    float Ring);
+    float Ring,
+    CityEdge Edge);

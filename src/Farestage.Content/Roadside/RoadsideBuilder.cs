@@ -9,8 +9,8 @@ namespace Farestage.Content.Roadside;
 /// Lays the road events round the city, once for every level: a ring road 64 m outside the grid joined to it
 /// by spurs, with the toll plaza on its south side, the railway and its two crossings on the west spurs, the
 /// fuel stations and a speed sign on the north side, the factory yard, the depot and the rest area on the
-/// east; traffic lights at four junctions of the grid, pedestrians on its pavements, and the spots tagged
-/// "People" where a held car may drive on.
+/// east; traffic lights at four junctions of the grid, pedestrians on its pavements, the spots tagged
+/// "People" where a held car may drive on, and round it all the edge of the world: a fence and hills.
 /// </summary>
 public static class RoadsideBuilder
 {
@@ -24,6 +24,14 @@ public static class RoadsideBuilder
     private const float FactoryDrive = -15f;
 
     private const float DepotDrive = -175f;
+
+    /// <summary>The factory stands this far past its gate, this big.</summary>
+    private const float FactoryFromGate = 36f;
+
+    private static readonly Vector3 FactorySize = new(40f, 12f, 60f);
+
+    /// <summary>Open grass between the outermost thing on each side and the fence at the edge of the world.</summary>
+    private const float EdgeClearance = 10f;
 
     public static Roadside Build(World world, CityLayout layout, int seed = 11)
     {
@@ -59,7 +67,8 @@ public static class RoadsideBuilder
 
         // Two filling stations on the north side, one either side of the spurs, so a long route on either half finds one.
         float[] fuelX = [-150f, 150f];
-        var fuelBays = fuelX.Select(x => FuelStationBuilder.Build(world, new Vector3(x, 0f, ring + street * 0.5f + 15f))).ToList();
+        var forecourtZ = ring + street * 0.5f + FuelStationBuilder.ForecourtDepth * 0.5f;
+        var fuelBays = fuelX.Select(x => FuelStationBuilder.Build(world, new Vector3(x, 0f, forecourtZ))).ToList();
         // Between the north spurs, so a route can pass it on a short hop along the ring.
         var sign = new Vector3(-10f, 0f, ring - street * 0.5f - 1.2f);
         SpeedSignBuilder.Build(world, sign, 270f);
@@ -67,8 +76,9 @@ public static class RoadsideBuilder
         var yardX = ring + street * 0.5f + 3f;
         Driveway(world, palette, yardX, FactoryDrive);
         var factoryGate = GateBuilder.Build(world, "Factory gate", Tags.FactoryGate, yardX, -70f, 40f, FactoryDrive);
-        Parts.Solid(world, "Factory", new Vector3(40f, 12f, 60f), palette.Brick, new Vector3(yardX + 36f, 6f, FactoryDrive));
-        Parts.Slab(world, "Factory roof", new Vector3(41f, 1.2f, 61f), palette.Steel, new Vector3(yardX + 36f, 12.6f, FactoryDrive));
+        Parts.Solid(world, "Factory", FactorySize, palette.Brick, new Vector3(yardX + FactoryFromGate, FactorySize.Y * 0.5f, FactoryDrive));
+        Parts.Slab(world, "Factory roof", FactorySize + new Vector3(1f, 1.2f - FactorySize.Y, 1f), palette.Steel,
+            new Vector3(yardX + FactoryFromGate, FactorySize.Y + 0.6f, FactoryDrive));
         Parts.Solid(world, "Factory chimney", new Vector3(2.5f, 26f, 2.5f), palette.Brick, new Vector3(yardX + 50f, 13f, 10f));
         Parts.Slab(world, "Factory yard", new Vector3(14f, 0.04f, 20f), palette.Concrete, new Vector3(yardX + 8f, 0.01f, FactoryDrive));
         Driveway(world, palette, yardX, DepotDrive);
@@ -77,6 +87,15 @@ public static class RoadsideBuilder
         Parts.Slab(world, "Depot yard", new Vector3(14f, 0.04f, 20f), palette.Concrete, new Vector3(yardX + 8f, 0.01f, DepotDrive));
         var rest = RestAreaBuilder.Build(world, new Vector3(ring + street * 0.5f + 2f, 0f, 185f));
         RingRoadMarkings.Build(world, layout, new RingPlaces(ring, spurA, spurB, tollAt.X, railX, fuelX, [FactoryDrive, DepotDrive], rest.Bay.Z));
+
+        // Past the ring's verge to the west, the toll plaza's to the south, the filling stations to the north
+        // and the factory to the east.
+        var worldEdge = new CityEdge(
+            -(ring + street * 0.5f + OpenRoadBuilder.Edging + EdgeClearance),
+            -(ring + TollPlazaBuilder.Width * 0.5f + OpenRoadBuilder.Edging + EdgeClearance),
+            yardX + FactoryFromGate + FactorySize.X * 0.5f + EdgeClearance,
+            forecourtZ + FuelStationBuilder.ForecourtDepth * 0.5f + EdgeClearance);
+        CityEdgeBuilder.Build(world, worldEdge, seed);
 
         var lights = new[] { (2, 2), (layout.Blocks - 2, 2), (2, layout.Blocks - 2), (layout.Blocks - 2, layout.Blocks - 2) }
             .Select(j => JunctionLightsBuilder.Build(world, layout.StreetLine(j.Item1), layout.StreetLine(j.Item2)))
@@ -87,7 +106,7 @@ public static class RoadsideBuilder
         }
         var walkers = PavementWalkers.Build(world, layout, Pedestrians, random);
         return new Roadside(tolls, railway, rest, gate, factoryGate, lights, walkers, tollAt, fuelBays, sign,
-            [new Vector3(railX, 0f, spurA), new Vector3(railX, 0f, spurB)], ring);
+            [new Vector3(railX, 0f, spurA), new Vector3(railX, 0f, spurB)], ring, worldEdge);
     }
 
     /// <summary>A short drive from the ring road's kerb to a yard gate.</summary>

@@ -66,6 +66,9 @@ internal sealed class LevelRun
     private const float RedLightGap = 2.5f;
     private const float HardBraking = 5.5f;
 
+    /// <summary>How near the steer buttons bring the wheel to the turn wanted, as a share of full lock.</summary>
+    private const float ButtonSteerBand = 0.03f;
+
     private readonly World world;
     private readonly GameManager manager;
     private readonly VehicleController bus;
@@ -533,9 +536,12 @@ internal sealed class LevelRun
         var steer = Pursuit.Steer(position, forward, target, tuning.WheelBase, lockDegrees, reversing);
         if (bus.ControlMode == SteeringMode.TouchButtons)
         {
+            // The buttons turn the wheel a little at a time and let it run back: hold the one that brings it
+            // towards the turn wanted, and neither once it is there.
+            var turned = bus.DeviceInput.Steer;
             bus.ScreenSteer = 0f;
-            bus.RightHeld = steer > 0.15f;
-            bus.LeftHeld = steer < -0.15f;
+            bus.RightHeld = steer > turned + ButtonSteerBand;
+            bus.LeftHeld = steer < turned - ButtonSteerBand;
         }
         else
         {

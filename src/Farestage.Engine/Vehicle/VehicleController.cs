@@ -12,8 +12,6 @@ namespace Farestage.Engine.Vehicle;
 /// </summary>
 public sealed class VehicleController : Behaviour
 {
-    private const float KeySteerRate = 3.5f;
-
     private float keySteer;
     private bool throttleWasHeld;
     private bool brakeWasHeld;
@@ -77,8 +75,9 @@ public sealed class VehicleController : Behaviour
     public AudioSource? EngineSound { get; set; }
 
     /// <summary>
-    /// What the keyboard and gamepad ask this frame, for the on-screen controls to show. The touch steer buttons
-    /// ease in with the keys, so their steering is in it too; the pedals, wheel, tilt and joystick are not.
+    /// What the keyboard and gamepad ask this frame, for the on-screen controls to show: the steering is as far
+    /// as the keys have turned the wheel so far, plus the stick. The touch steer buttons turn it as the keys do,
+    /// so their steering is in it too; the pedals, wheel, tilt and joystick are not.
     /// </summary>
     public DriveInput DeviceInput { get; private set; }
 
@@ -106,10 +105,8 @@ public sealed class VehicleController : Behaviour
             Gear = Gear == Gear.Drive ? Gear.Reverse : Gear.Drive;
         }
 
-        // Keys steer smoothly in and out, like a wheel turned by hand.
         var keyTarget = (Held(keys, bound[DrivingAction.SteerRight], Key.Right) || RightHeld ? 1f : 0f) - (Held(keys, bound[DrivingAction.SteerLeft], Key.Left) || LeftHeld ? 1f : 0f);
-        var rate = KeySteerRate * GameObject.World.Clock.UnscaledDeltaTime;
-        keySteer = Math.Clamp(keyTarget, keySteer - rate, keySteer + rate);
+        keySteer = TurnByKeys(keySteer, keyTarget, GameObject.World.Clock.UnscaledDeltaTime);
         var deviceSteer = keySteer + keys.GetAxis(GamepadAxis.LeftX);
         DeviceInput = new DriveInput(
             Pedal(keys, bound[DrivingAction.Throttle], Key.Up, GamepadAxis.RightTrigger),
@@ -157,6 +154,20 @@ public sealed class VehicleController : Behaviour
         Dynamics.Step(pending, GameObject.World.Clock.FixedDeltaTime);
         body.Velocity = flatForward * Dynamics.Speed;
         body.AngularVelocityY = Dynamics.YawRateDegrees;
+    }
+
+    /// <summary>
+    /// Keys are all or nothing, so they turn the wheel the way hands would: steadily while held, slower the faster
+    /// the bus goes, and back towards straight ahead at its own pace when let go, faster with the other key held.
+    /// </summary>
+    private float TurnByKeys(float current, float target, float dt)
+    {
+        var t = Tuning;
+        var k = Math.Clamp(MathF.Abs(SpeedKmh) / t.HighSpeedKmh, 0f, 1f);
+        var turn = dt / (t.KeyLockSeconds + (t.KeyLockSecondsAtSpeed - t.KeyLockSeconds) * k);
+        var back = dt / t.KeyReturnSeconds;
+        var step = target == 0f ? back : current * target < 0f ? turn + back : turn;
+        return Math.Clamp(target, current - step, current + step);
     }
 
     private static void Tell(bool held, ref bool wasHeld, Action? pressed, Action? released)

@@ -41,6 +41,18 @@ public sealed record VehicleTuning
     /// <summary>How fast the wheels turn towards the asked-for angle, degrees per second.</summary>
     public float SteerRate { get; init; } = 110f;
 
+    /// <summary>
+    /// Seconds a held steering key (or steer button) takes to turn the wheel from straight ahead to full lock at
+    /// walking pace, so a tap is a small correction; it grows with speed to <see cref="KeyLockSecondsAtSpeed"/>.
+    /// </summary>
+    public float KeyLockSeconds { get; init; } = 1.0f;
+
+    /// <summary>The same at <see cref="HighSpeedKmh"/> and above, where a little wheel goes a long way.</summary>
+    public float KeyLockSecondsAtSpeed { get; init; } = 2.2f;
+
+    /// <summary>Seconds the wheel takes to run back from full lock to straight ahead once the keys are let go.</summary>
+    public float KeyReturnSeconds { get; init; } = 1.3f;
+
     /// <summary>The highest maximum-speed setting (km/h).</summary>
     public float TopSpeedKmh { get; init; } = 130f;
 }

@@ -50,6 +50,77 @@ public sealed class VehicleControllerTests : IDisposable
         Assert.Equal(Input.Key.W, keys[DrivingAction.Throttle]);
     }
 
+    /// <summary>The bus's heading in degrees, clockwise from +Z.</summary>
+    private float Heading() => MathF.Atan2(bus.Transform.Forward.X, bus.Transform.Forward.Z) * Rotations.RadToDeg;
+
+    private void Reach(float kmh)
+    {
+        if (kmh > 0f)
+        {
+            bus.MaxSpeedKmh = kmh;
+            bus.ThrottleHeld = true;
+            Drive(40f);
+        }
+        Assert.InRange(bus.SpeedKmh, kmh - 2f, kmh + 0.5f);
+    }
+
+    [Theory]
+    // Speed; the share of full lock half a second into the hold; when full lock is reached.
+    [InlineData(0f, 0.4f, 0.6f, 0.9f, 1.1f)]
+    [InlineData(60f, 0.2f, 0.35f, 1.6f, 2.1f)]
+    public void A_held_key_turns_the_wheels_over_a_second_or_more_slower_at_speed_and_they_run_back_when_let_go(
+        float kmh, float halfSecondLow, float halfSecondHigh, float fullLockLow, float fullLockHigh)
+    {
+        Reach(kmh);
+        world.Input.SetKey(Input.Key.D, true);
+        Drive(0.5f);
+        var share = bus.DeviceInput.Steer;
+        var wheels = bus.Dynamics.SteerDegrees;
+        Assert.InRange(share, halfSecondLow, halfSecondHigh);
+
+        var held = 0.5f;
+        while (bus.DeviceInput.Steer < 1f && held < 5f)
+        {
+            Drive(TestWorld.Frame);
+            held += TestWorld.Frame;
+        }
+        Assert.InRange(held, fullLockLow, fullLockHigh);
+        Drive(0.2f);
+        // The wheels themselves were where the keys had turned them, not at full lock ahead of them.
+        Assert.Equal(share, wheels / bus.Dynamics.SteerDegrees, 0.05f);
+
+        world.Input.SetKey(Input.Key.D, false);
+        Drive(0.3f);
+        Assert.InRange(bus.DeviceInput.Steer, 0.65f, 0.85f);
+        Drive(0.4f);
+        Assert.InRange(bus.DeviceInput.Steer, 0.35f, 0.55f);
+        Drive(1f);
+        Assert.Equal(0f, bus.DeviceInput.Steer);
+        Assert.Equal(0f, bus.Dynamics.SteerDegrees, 0.01f);
+    }
+
+    [Fact]
+    public void A_tap_of_a_key_is_a_small_correction_and_the_other_key_brings_the_wheels_back_sooner()
+    {
+        Reach(30f);
+        var before = Heading();
+        world.Input.SetKey(Input.Key.D, true);
+        Drive(0.1f);
+        world.Input.SetKey(Input.Key.D, false);
+        Drive(1f);
+        Assert.Equal(0f, bus.DeviceInput.Steer);
+        Assert.InRange(Heading() - before, 0.05f, 0.6f);
+
+        world.Input.SetKey(Input.Key.A, true);
+        Drive(1f);
+        var left = bus.DeviceInput.Steer;
+        world.Input.SetKey(Input.Key.A, false);
+        world.Input.SetKey(Input.Key.D, true);
+        Drive(0.3f);
+        // Letting go alone would have brought it back by about a quarter of full lock.
+        Assert.InRange(bus.DeviceInput.Steer - left, 0.35f, 0.55f);
+    }
+
     [Fact]
     public void A_frozen_bus_stays_put_under_throttle_and_drives_off_when_released()
     {

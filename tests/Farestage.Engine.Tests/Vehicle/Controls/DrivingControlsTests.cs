@@ -209,6 +209,26 @@ public sealed class DrivingControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_on_screen_wheel_turns_with_a_held_key_as_far_as_the_key_has_turned_it_and_unwinds_with_it()
+    {
+        var wheel = rig.Controls.Wheel!;
+        var input = rig.World.Input;
+        input.SetKey(Input.Key.A, true);
+        rig.Step(0.5f);
+        var shown = -rig.Bus.DeviceInput.Steer * wheel.MaxAngle;
+        Assert.InRange(shown, wheel.MaxAngle * 0.3f, wheel.MaxAngle * 0.7f);
+        Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, -shown), 0.5f);
+
+        input.SetKey(Input.Key.A, false);
+        rig.Step(0.3f);
+        Assert.True(TurnOffBy(wheel.Wheel.Transform, 0f) > shown * 0.5f, "the wheel snapped back when the key came up");
+        rig.Step(1f);
+        Assert.Equal(0f, TurnOffBy(wheel.Wheel.Transform, 0f), 0.5f);
+        Assert.Equal(0f, wheel.Angle);
+        Assert.Equal(0f, rig.Bus.ScreenSteer);
+    }
+
+    [Fact]
     public void The_gear_selector_and_the_gear_stay_in_step_both_ways()
     {
         var bar = rig.Controls.GearSelector!.Scrollbar!;

@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Numerics;
+using Farestage.Desktop.Autopilot;
+using Farestage.Engine;
+using Farestage.Engine.Physics;
+using Farestage.Engine.Vehicle;
+using Farestage.Tools.CornerDrive;
+
+// One corner of a level taken with the keys at 20 km/h, against the built-in driver's line through the same
+// corner: how far the key-driven path strays from the driver's (the most, and the mean) from 20 m before the
+// corner point to 25 m after, and whether it touched anything that costs health. Two kinds of person: one who
+// holds the key once (for each point where it goes down and each heading at which it comes up), and one who
+// steers by eye for the driver's line, watching the on-screen wheel, for a few look-aheads and reaction times.
+// Run: dotnet run -c Release --project tools/CornerDrive [level] [turn]   (turn 1 is the route's first)
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+var level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
+var turn = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+
+const float StartBefore = 60f;
+const float WindowBefore = 20f;
+const float WindowAfter = 25f;
+const float EndAfter = 35f;
+const float CloseMetres = 2f;
+const int MaxFrames = 60 * GameClock.FramesPerSecond;
+
+var (line, corner, driverKmh, driverCrashes) = DriverPath();
+Console.WriteLine($"level {level}, turn {turn}: {(corner.TurnsRight ? "right" : "left")} {MathF.Abs(corner.TurnDegrees):0}°, corner point ({corner.Point.X:0.0}, {corner.Point.Y:0.0})");
+Console.WriteLine($"the built-in driver: {driverKmh:0.0} km/h at the corner point, {(driverCrashes.Count == 0 ? "touched nothing" : "touched " + string.Join(", ", driverCrashes))}");
+Console.WriteLine($"the keys at {KeyPerson.Kmh:0} km/h: the most / mean distance (m) from the driver's line; '*' touched something that costs health");
+var touched = new SortedDictionary<string, int>(StringComparer.Ordinal);
+
+Console.WriteLine();
+Console.WriteLine("One hold. Rows: the key goes down this far before the corner point; columns: it comes up this far short of the way out");
+float[] presses = [0f, 3f, 6f, 9f, 12f, 15f, 18f, 21f, 24f, 27f];
+float[] releases = [0f, 10f, 20f, 30f, 40f];
+Table(
+    presses, releases, p => $"{p,5:0} m", r => $"{r,12:0}°",
+    (p, r) => new KeyPerson(corner, p, r));
+
+Console.WriteLine();
+Console.WriteLine("By eye, for the driver's line. Rows: looking this far ahead; columns: seeing this late");
+float[] looks = [8f, 10f, 12f, 14f, 16f];
+float[] reactions = [0.15f, 0.25f, 0.35f, 0.5f];
+Table(
+    looks, reactions, l => $"{l,5:0} m", r => $"{r,12:0.00} s",
+    (l, r) => new MeteringPerson(line, l, r));
+
+Console.WriteLine();
+Console.WriteLine("drives that touched: " + (touched.Count == 0 ? "none" : string.Join(", ", touched.Select(t => $"{t.Key} {t.Value}"))));
+return 0;
+
+void Table(float[] rows, float[] columns, Func<float, string> rowName, Func<float, string> columnName, Func<float, float, IKeyPerson> person)
+{
+    Console.WriteLine("       " + string.Concat(columns.Select(columnName)));
+    var clean = 0;
+    var close = 0;
+    var best = (Max: float.MaxValue, Row: 0f, Column: 0f);
+    foreach (var row in rows)
+    {
+        var text = rowName(row) + " ";
+        foreach (var column in columns)
+        {
+            var (max, mean, crashes) = KeyDrive(person(row, column));
+            text += $"{max,6:0.0} /{mean,4:0.0}{(crashes.Count > 0 ? "*" : " ")}";
+            foreach (var name in crashes.Distinct())
+            {
+                touched[name] = touched.GetValueOrDefault(name) + 1;
+            }
+            if (crashes.Count == 0)
+            {
+                clean++;
+                close += max < CloseMetres ? 1 : 0;
+                best = max < best.Max ? (max, row, column) : best;
+            }
+        }
+        Console.WriteLine(text);
+    }
+    Console.WriteLine($"{clean} of {rows.Length * columns.Length} touched nothing, {close} of them within {CloseMetres:0} m of the driver's line all the way; " +
+                      (clean > 0 ? $"the closest {best.Max:0.0} m ({rowName(best.Row).Trim()}, {columnName(best.Column).Trim()})" : "none clean"));
+}
+
+(DriverLine Line, Corner Corner, float Kmh, List<string> Crashes) DriverPath()
+{
+    using var run = new LevelWorld(level);
+    var c = run.Corners[turn - 1];
+    var log = run.Bus.GameObject.AddComponent<TouchLog>();
+    Autopilot.Of(run.World).Enabled = true;
+    var points = new List<Vector2>();
+    var kmh = float.NaN;
+    var crashesBefore = -1;
+    for (var frame = 0; frame < 20 * 60 * GameClock.FramesPerSecond && !run.Over; frame++)
+    {
+        run.World.Step(GameClock.FrameTime);
+        var at = run.Position;
+        if (c.Before(at) > WindowBefore + 10f)
+        {
+            continue;
+        }
+        crashesBefore = crashesBefore < 0 ? log.Crashes.Count : crashesBefore;
+        if (float.IsNaN(kmh) && c.Before(at) <= 0f)
+        {
+            kmh = run.Bus.SpeedKmh;
+        }
+        points.Add(at);
+        if (c.After(at) > EndAfter)
+        {
+            break;
+        }
+    }
+    return (new DriverLine(points), c, kmh, [.. log.Crashes.Skip(Math.Max(0, crashesBefore))]);
+}
+
+(float Max, float Mean, List<string> Crashes) KeyDrive(IKeyPerson person)
+{
+    using var run = new LevelWorld(level);
+    // No stop, hint or voice zone holds the bus: the corner's buildings, walls and traffic stay as they are.
+    foreach (var zone in run.Root.GetComponentsInChildren<Collider>().Where(z => z.IsTrigger))
+    {
+        zone.Enabled = false;
+    }
+    var c = run.Corners[turn - 1];
+    var start = c.Point - c.InDirection * StartBefore;
+    var bus = run.Bus.Transform;
+    bus.Position = new Vector3(start.X, bus.Position.Y, start.Y);
+    bus.Rotation = Rotations.Euler(0f, Corner.Heading(c.InDirection), 0f);
+    run.Body.Velocity = Vector3.Zero;
+    var log = run.Bus.GameObject.AddComponent<TouchLog>();
+    var keys = DrivingKeys.Of(run.World);
+    var distances = new List<float>();
+    for (var frame = 0; frame < MaxFrames && !run.Over && c.After(run.Position) < EndAfter; frame++)
+    {
+        person.Act(run.World.Input, keys, new BusView(run.Position, run.Forward, run.Bus.SpeedKmh, run.Bus.DeviceInput.Steer), run.Bus.Tuning);
+        run.World.Step(GameClock.FrameTime);
+        var at = run.Position;
+        if (c.Before(at) <= WindowBefore && c.After(at) <= WindowAfter)
+        {
+            distances.Add(line.DistanceTo(at));
+        }
+    }
+    return distances.Count == 0 ? (float.NaN, float.NaN, log.Crashes) : (distances.Max(), distances.Average(), log.Crashes);
+}
