@@ -179,7 +179,9 @@ public sealed class VehicleController : Behaviour
         }
     }
 
-    private static bool Held(InputState keys, Key a, Key b) => keys.IsKeyDown(a) || keys.IsKeyDown(b);
+    // A key tapped and let go within one frame still holds for that frame, so a quick tap brakes or steers a little.
+    private static bool Held(InputState keys, Key a, Key b) =>
+        keys.IsKeyDown(a) || keys.IsKeyDown(b) || keys.WasKeyPressed(a) || keys.WasKeyPressed(b);
 
     private static float Pedal(InputState keys, Key a, Key b, GamepadAxis trigger) =>
         Held(keys, a, b) ? 1f : Math.Clamp(keys.GetAxis(trigger), 0f, 1f);

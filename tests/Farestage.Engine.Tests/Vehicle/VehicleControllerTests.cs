@@ -166,6 +166,24 @@ public sealed class VehicleControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_pedal_key_tapped_and_let_go_within_one_frame_still_presses_the_pedal_for_that_frame()
+    {
+        var events = new List<string>();
+        bus.BrakePressed += () => events.Add("down");
+        bus.BrakeReleased += () => events.Add("up");
+
+        // What the window reads from a tap shorter than a frame: the press event, and the key up again.
+        world.Input.Press(Input.Key.S);
+        world.Input.SetKey(Input.Key.S, false);
+        world.StepFrames(1);
+        Assert.Equal(1f, bus.DeviceInput.Brake);
+
+        world.StepFrames(1);
+        Assert.Equal(0f, bus.DeviceInput.Brake);
+        Assert.Equal(["down", "up"], events);
+    }
+
+    [Fact]
     public void A_wall_stops_the_bus()
     {
         var wall = new GameObject("Wall", world);
