@@ -73,7 +73,31 @@ internal struct FlatBox
         return box;
     }
 
+    /// <summary>A box given in <paramref name="t"/>'s own space (centre and full size there), as it stands in the world now.</summary>
+    public static FlatBox Placed(Transform t, Vector3 center, Vector3 size)
+    {
+        var scale = t.LossyScale;
+        var rotation = t.Rotation;
+        return From(t.Position + Vector3.Transform(center * scale, rotation), rotation, size * scale * 0.5f);
+    }
+
     public readonly Vector3 Center => new(CenterX, (MinY + MaxY) * 0.5f, CenterZ);
+
+    /// <summary>
+    /// The box grown by <paramref name="margin"/> every way: where the centre of a ball that radius would touch it
+    /// (square at the edges and corners, so a little wider there than the ball's reach).
+    /// </summary>
+    public readonly FlatBox Grown(float margin)
+    {
+        var box = this;
+        box.HalfForward += margin;
+        box.HalfSide += margin;
+        box.MinY -= margin;
+        box.MaxY += margin;
+        box.ExtentX += margin * (MathF.Abs(ForwardX) + MathF.Abs(ForwardZ));
+        box.ExtentZ += margin * (MathF.Abs(ForwardZ) + MathF.Abs(ForwardX));
+        return box;
+    }
 
     public void Shift(float dx, float dz)
     {
