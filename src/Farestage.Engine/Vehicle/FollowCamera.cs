@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farestage.Engine.Input;
 using Farestage.Engine.Physics;
+using Farestage.Engine.Rendering;
 
 namespace Farestage.Engine.Vehicle;
 
@@ -9,8 +10,11 @@ namespace Farestage.Engine.Vehicle;
 /// With <see cref="Orbit"/> on, dragging the pointer (or the right stick) turns it around the target;
 /// switching it off brings it back behind.
 /// <para>
-/// When a solid (not a trigger, not one of the target's own colliders) stands between the target and the camera,
-/// the camera pulls in in front of it at once, so the view is never a wall, and eases back out once the way is clear.
+/// The lens keeps clear of what it could run into on its way out from the target: solids (not triggers, not the
+/// target's own colliders) and the roofs of <see cref="Sightlines"/>. When one would come between the target and
+/// the camera, or nearer the lens than <see cref="Clearance"/> beyond the corners of its near plane, the camera
+/// pulls in in front of it at once, so the picture never cuts into a wall or shows a roof instead of the target, and
+/// eases back out once the way is clear. Every view set on it (near, far, high) keeps to the same rule.
 /// </para>
 /// </summary>
 public sealed class FollowCamera : Behaviour
@@ -20,6 +24,8 @@ public sealed class FollowCamera : Behaviour
     private Vector3 smoothedPosition;
     private float pulledIn;
     private bool placed;
+    private Camera? lens;
+    private bool lensLooked;
 
     public Transform? Target { get; set; }
 
@@ -33,7 +39,7 @@ public sealed class FollowCamera : Behaviour
     /// <summary>How quickly the camera catches up, per second; higher is stiffer.</summary>
     public float Stiffness { get; set; } = 4f;
 
-    /// <summary>Metres kept between the camera and a solid it pulled in for.</summary>
+    /// <summary>Metres kept between the corners of the lens's near plane and a solid or a roof it pulled in for.</summary>
     public float Clearance { get; set; } = 0.5f;
 
     /// <summary>How quickly the camera eases back out once nothing is in the way, per second; higher is quicker.</summary>
@@ -100,7 +106,23 @@ public sealed class FollowCamera : Behaviour
         Transform.LookAt(pivot);
     }
 
-    /// <summary>Where the camera can stand on the way from the pivot to <paramref name="wanted"/> with nothing solid between.</summary>
+    /// <summary>How far round the eye must stay clear: the near plane's corners and the clearance past them.</summary>
+    private float LensRadius()
+    {
+        if (!lensLooked)
+        {
+            lens = GetComponent<Camera>();
+            lensLooked = true;
+        }
+        if (lens is not { IsDestroyed: false } camera)
+        {
+            return Clearance;
+        }
+        var size = camera.OutputSize;
+        return Clearance + camera.NearPlaneReach(camera.Aspect(size.X, size.Y));
+    }
+
+    /// <summary>Where the camera can stand on the way from the pivot to <paramref name="wanted"/> with nothing in the lens's way.</summary>
     private Vector3 KeepInView(Vector3 pivot, Vector3 wanted, bool eased, float dt)
     {
         var offset = wanted - pivot;
@@ -109,13 +131,9 @@ public sealed class FollowCamera : Behaviour
         {
             return wanted;
         }
-        var free = full;
         // The bus's own hull and sensors never hide the bus.
         var own = Target!.GetComponentInParent<Rigidbody>(includeInactive: true)?.Transform ?? Target;
-        if (PhysicsWorld.Of(GameObject.World).Raycast(pivot, offset, full + Clearance, out var hit, ignore: own))
-        {
-            free = MathF.Max(0f, hit.Distance - Clearance);
-        }
+        Sightlines.Of(GameObject.World).Cast(pivot, offset, full, LensRadius(), own, out var free);
         // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
         var needed = MathF.Max(0f, full - free);
         if (!eased || needed >= pulledIn)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Engine.Physics;
+using Farestage.Engine.Rendering;
 using Farestage.Engine.Tests.Core;
 using Farestage.Engine.Vehicle;
 
@@ -104,5 +105,44 @@ public sealed class FollowCameraTests : IDisposable
         world.StepFrames(2);
 
         Assert.True(Vector3.Distance(Behind, follow.Transform.Position) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData("a wall alongside the view")]
+    [InlineData("a wall alongside, seen through a lens")]
+    [InlineData("a roof over the view")]
+    public void The_lens_keeps_its_clearance_from_what_it_passes_and_goes_under_a_roof(string what)
+    {
+        // The camera wants to be 15 m behind (-X) and 5.5 m up; the line to it runs at z = 0.
+        var go = new GameObject("Thing", world);
+        Vector3 size;
+        if (what.StartsWith("a roof", StringComparison.Ordinal))
+        {
+            // No collider: only the cameras' sight meets it.
+            go.Transform.Position = new Vector3(-8f, 4.5f, 0f);
+            size = new Vector3(6f, 0.4f, 6f);
+            go.AddComponent<SightBlocker>().Size = size;
+        }
+        else
+        {
+            // Its face 0.4 m beside the line: a ray along the line misses it.
+            go.Transform.Position = new Vector3(-10f, 5f, 0.9f);
+            size = new Vector3(6f, 10f, 1f);
+            go.AddComponent<BoxCollider>().Size = size;
+        }
+        var reach = follow.Clearance;
+        if (what.EndsWith("lens", StringComparison.Ordinal))
+        {
+            var lens = follow.GameObject.AddComponent<Camera>();
+            lens.FieldOfView = 58f;
+            reach += lens.NearPlaneReach(16f / 9f);
+        }
+
+        world.StepFrames(2);
+
+        var eye = follow.Transform.Position;
+        var box = Bounds.FromCenterSize(go.Transform.Position, size);
+        Assert.True(box.DistanceTo(eye) > reach - 0.01f, $"the lens at {eye} is {box.DistanceTo(eye):0.00} m from the {what}");
+        Assert.True(Vector3.Distance(bus.Position, eye) < Vector3.Distance(bus.Position, Behind) - 1f, "the camera did not pull in");
     }
 }
