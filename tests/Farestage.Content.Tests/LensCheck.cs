@@ -8,16 +8,13 @@ namespace Farestage.Content.Tests;
 
 /// <summary>
 /// What a camera in the real scene has in front of its lens, as the player would see it: a solid or a roof it is
-/// in or against, something standing between it and what it watches, a person right at the lens or cut by the
-/// picture's edge close to it. Each check names what it found, or gives null.
+/// in or against, something standing between it and what it watches, a person right at the lens. Each check names
+/// what it found, or gives null.
 /// </summary>
 internal sealed class LensCheck
 {
-    /// <summary>Nearer than this a person fills the picture.</summary>
-    public const float PersonNearest = 2f;
-
-    /// <summary>Nearer than this a person cut by the picture's edge looms over it.</summary>
-    public const float PersonCutWithin = 5f;
+    /// <summary>Nearer than this a person looms over the picture.</summary>
+    public const float PersonNearest = 3f;
 
     private readonly World world;
     private readonly Transform own;
@@ -66,38 +63,25 @@ internal sealed class LensCheck
         return null;
     }
 
-    /// <summary>A person in front of the camera nearer than <see cref="PersonNearest"/>, or cut by the picture's edge within <see cref="PersonCutWithin"/>.</summary>
-    public string? PersonAtLens(Camera camera)
+    /// <summary>A person in the picture nearer the lens than <paramref name="within"/> metres.</summary>
+    public string? PersonAtLens(Camera camera, float within = PersonNearest)
     {
         var eye = camera.Transform.Position;
         foreach (var (name, box) in People())
         {
             var distance = box.DistanceTo(eye);
-            if (distance >= PersonCutWithin)
-            {
-                continue;
-            }
-            var inside = 0;
-            var corners = 0;
-            foreach (var corner in Corners(box))
-            {
-                corners++;
-                var screen = camera.WorldToScreenPoint(corner, GamePlayRig.Width, GamePlayRig.Height);
-                if (screen.Z > 0f && screen.X is >= 0f and <= GamePlayRig.Width && screen.Y is >= 0f and <= GamePlayRig.Height)
-                {
-                    inside++;
-                }
-            }
-            if (inside > 0 && distance < PersonNearest)
+            if (distance < within && Corners(box).Any(c => InPicture(camera, c)))
             {
                 return $"{name} {distance:0.00} m from the lens";
             }
-            if (inside > 0 && inside < corners)
-            {
-                return $"{name} {distance:0.00} m from the lens, cut by the picture's edge";
-            }
         }
         return null;
+    }
+
+    private static bool InPicture(Camera camera, Vector3 point)
+    {
+        var screen = camera.WorldToScreenPoint(point, GamePlayRig.Width, GamePlayRig.Height);
+        return screen.Z > 0f && screen.X is >= 0f and <= GamePlayRig.Width && screen.Y is >= 0f and <= GamePlayRig.Height;
     }
 
     private IEnumerable<(string Name, Bounds Box)> Solids()
