@@ -54,6 +54,29 @@ public sealed class StopCameraTests : IDisposable
         Assert.True(faults.Count == 0, $"level {level}, bus {busNumber}: {Summary()}");
     }
 
+    [Theory]
+    [InlineData(0.3f, 0f)]
+    [InlineData(2.7f, 0f)]
+    [InlineData(1.5f, -1f)]
+    [InlineData(1.5f, 1f)]
+    public void The_picture_the_win_freezes_shows_the_passengers_walking_off_not_going_past_the_lens(float noseIn, float across)
+    {
+        rig.Load(1);
+        var bus = Slot.Live(Truck_Control.ins)!;
+        bus.GetComponent<Rigidbody>()!.IsKinematic = true;
+        Arrive(bus, Tags.Drop, noseIn, across);
+        rig.Run(3f);
+        bus.Front_door_Open_R();
+        for (var frame = 0; frame < 8f / GamePlayRig.Frame && !rig.Manager.WinPanel.ActiveSelf; frame++)
+        {
+            rig.Step();
+        }
+
+        Assert.True(rig.Manager.WinPanel.ActiveSelf, "the level was not won");
+        // Nobody walking by in the foreground: the frozen picture is looked at for a while.
+        Assert.Null(new LensCheck(rig.World, bus.Transform).PersonAtLens(bus.Door_camera.GetComponent<Camera>()!, within: 6f));
+    }
+
     /// <summary>
     /// Puts the bus in the stop's zone with its nose <paramref name="noseIn"/> metres in and <paramref name="across"/>
     /// metres right of the zone's middle, as a driver who just made it might stand.
