@@ -77,6 +77,35 @@ public sealed class StopCameraTests : IDisposable
         Assert.Null(new LensCheck(rig.World, bus.Transform).PersonAtLens(bus.Door_camera.GetComponent<Camera>()!, within: 6f));
     }
 
+    [Fact]
+    public void The_rest_stop_views_keep_the_passengers_and_the_cafe_guests_off_the_lens()
+    {
+        rig.Load(8);
+        var bus = Slot.Live(Truck_Control.ins)!;
+        bus.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var check = new LensCheck(rig.World, bus.Transform);
+        Arrive(bus, Tags.Rest);
+        GameObject[] views = [bus.Rest_Inner_view, bus.Rest_Building_View, bus.Door_camera];
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 24f / GamePlayRig.Frame; frame++)
+        {
+            rig.Step();
+            if (views.FirstOrDefault(v => v.ActiveInHierarchy) is not { } view)
+            {
+                continue;
+            }
+            seen.Add(view.Name);
+            var lens = view.GetComponent<Camera>()!;
+            if ((check.Touching(lens.Transform.Position, 0.5f) ?? check.PersonAtLens(lens)) is { } fault)
+            {
+                Fault(view.Name, fault, $"{frame * GamePlayRig.Frame:0.00} s");
+            }
+        }
+
+        Assert.Equal(views.Length, seen.Count);
+        Assert.True(faults.Count == 0, Summary());
+    }
+
     /// <summary>
     /// Puts the bus in the stop's zone with its nose <paramref name="noseIn"/> metres in and <paramref name="across"/>
     /// metres right of the zone's middle, as a driver who just made it might stand.
