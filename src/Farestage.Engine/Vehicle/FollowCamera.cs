@@ -23,6 +23,7 @@ public sealed class FollowCamera : Behaviour
     private float orbitPitch;
     private Vector3 smoothedPosition;
     private float pulledIn;
+    private float lowered;
     private bool placed;
     private Camera? lens;
     private bool lensLooked;
@@ -122,7 +123,11 @@ public sealed class FollowCamera : Behaviour
         return Clearance + camera.NearPlaneReach(camera.Aspect(size.X, size.Y));
     }
 
-    /// <summary>Where the camera can stand on the way from the pivot to <paramref name="wanted"/> with nothing in the lens's way.</summary>
+    /// <summary>
+    /// Where the camera can stand on the way from the pivot to <paramref name="wanted"/> with nothing in the lens's
+    /// way. Under a roof it first comes down, keeping its distance, as far as it must to see under it; what is still
+    /// in the way then pulls it in along the line.
+    /// </summary>
     private Vector3 KeepInView(Vector3 pivot, Vector3 wanted, bool eased, float dt)
     {
         var offset = wanted - pivot;
@@ -131,24 +136,48 @@ public sealed class FollowCamera : Behaviour
         {
             return wanted;
         }
+        var sight = Sightlines.Of(GameObject.World);
+        var radius = LensRadius();
         // The bus's own hull and sensors never hide the bus.
         var own = Target!.GetComponentInParent<Rigidbody>(includeInactive: true)?.Transform ?? Target;
-        Sightlines.Of(GameObject.World).Cast(pivot, offset, full, LensRadius(), own, out var free);
-        // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
-        var needed = MathF.Max(0f, full - free);
-        if (!eased || needed >= pulledIn)
+        var blocked = sight.Cast(pivot, offset, full, radius, own, out var free);
+        var drop = 0f;
+        if (blocked && offset.Y > 0f)
         {
-            pulledIn = needed;
-        }
-        else
-        {
-            pulledIn += (needed - pulledIn) * (1f - MathF.Exp(-PullOutRate * dt));
-            if (pulledIn < 1e-4f)
+            // Down to the height where the lens met it, and worth it only if the lens then gets well further back:
+            // so a roof lowers the camera and a wall does not.
+            var under = offset with { Y = offset.Y * free / full };
+            sight.Cast(pivot, under, under.Length(), radius, own, out var freeUnder);
+            var along = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+            if (along * (freeUnder / under.Length() - free / full) > MinimumGainFromGoingDown)
             {
-                pulledIn = 0f;
+                drop = offset.Y - under.Y;
             }
         }
+        lowered = Ease(lowered, drop, eased, dt);
+        if (lowered > 0f)
+        {
+            offset.Y -= lowered;
+            full = offset.Length();
+            sight.Cast(pivot, offset, full, radius, own, out free);
+        }
+        // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
+        pulledIn = Ease(pulledIn, MathF.Max(0f, full - free), eased, dt);
         var reach = MathF.Max(0f, full - pulledIn);
         return pivot + offset * (reach / full);
+    }
+
+    /// <summary>Metres further back along the ground that coming down under something must win the lens.</summary>
+    private const float MinimumGainFromGoingDown = 1f;
+
+    /// <summary>A way out of the wanted place: taken at once when more is needed, given back gently once less is.</summary>
+    private float Ease(float current, float needed, bool eased, float dt)
+    {
+        if (!eased || needed >= current)
+        {
+            return needed;
+        }
+        current += (needed - current) * (1f - MathF.Exp(-PullOutRate * dt));
+        return current < 1e-4f ? 0f : current;
     }
 }

@@ -111,7 +111,7 @@ public sealed class FollowCameraTests : IDisposable
     [InlineData("a wall alongside the view")]
     [InlineData("a wall alongside, seen through a lens")]
     [InlineData("a roof over the view")]
-    public void The_lens_keeps_its_clearance_from_what_it_passes_and_goes_under_a_roof(string what)
+    public void The_lens_keeps_its_clearance_from_what_it_passes_and_looks_under_a_roof(string what)
     {
         // The camera wants to be 15 m behind (-X) and 5.5 m up; the line to it runs at z = 0.
         var go = new GameObject("Thing", world);
@@ -125,9 +125,9 @@ public sealed class FollowCameraTests : IDisposable
         }
         else
         {
-            // Its face 0.4 m beside the line: a ray along the line misses it.
-            go.Transform.Position = new Vector3(-10f, 5f, 0.9f);
-            size = new Vector3(6f, 10f, 1f);
+            // Its face 0.4 m beside the line, on past the wanted place: a ray along the line misses it.
+            go.Transform.Position = new Vector3(-13f, 5f, 0.9f);
+            size = new Vector3(10f, 10f, 1f);
             go.AddComponent<BoxCollider>().Size = size;
         }
         var reach = follow.Clearance;
@@ -143,6 +143,16 @@ public sealed class FollowCameraTests : IDisposable
         var eye = follow.Transform.Position;
         var box = Bounds.FromCenterSize(go.Transform.Position, size);
         Assert.True(box.DistanceTo(eye) > reach - 0.01f, $"the lens at {eye} is {box.DistanceTo(eye):0.00} m from the {what}");
-        Assert.True(Vector3.Distance(bus.Position, eye) < Vector3.Distance(bus.Position, Behind) - 1f, "the camera did not pull in");
+        // Nothing of it between the lens and the point it looks at.
+        var pivot = bus.Position + Vector3.UnitY * follow.LookHeight;
+        for (var t = 0f; t <= 1f; t += 0.01f)
+        {
+            Assert.True(box.DistanceTo(Vector3.Lerp(eye, pivot, t)) > 0f, $"the {what} stands between the lens at {eye} and the bus");
+        }
+        if (what.StartsWith("a roof", StringComparison.Ordinal))
+        {
+            // It comes down to see under the roof rather than in over the bus's own roof.
+            Assert.True(MathF.Abs(eye.X - bus.Position.X) > follow.Distance - 1f, $"the camera at {eye} pulled in under the roof");
+        }
     }
 }
