@@ -10,9 +10,9 @@ namespace Farestage.Content.GamePlay;
 /// <summary>
 /// The camera of the stops: hidden until a stop shows it, it starts just behind and above the driving camera
 /// and glides out over the kerb to a view of the front door and the pavement the passengers and the officer
-/// cross, and back again. On the way it swings wide of the bus, behind the tail and out over the pavement high
-/// above the shelter, looking at the bus all the while, so its roof never fills the picture. The animation moves
-/// it and turns it only: the officer's bag check owns its field of view.
+/// cross, and back again. On the way it swings wide of the bus, round its road side and its nose, where no
+/// shelter, queue or officer stands, looking at the bus all the while, so its roof never fills the picture. The
+/// animation moves it and turns it only: the officer's bag check owns its field of view.
 /// </summary>
 public static class BusDoorCamera
 {
@@ -34,17 +34,17 @@ public static class BusDoorCamera
 
     /// <summary>
     /// The glide out, as keys of time, place and turn in the bus's space; the glide back runs the same keys in
-    /// reverse. Its places lie on a curve through the two views and two points between: over the kerb just behind
-    /// the tail, and out over the pavement level with the shelter's front end, high enough to clear its roof. What it
-    /// looks at moves from the bus's middle to the door view's point, eased as the place is.
+    /// reverse. Its places lie on a curve through the two views and three points between, a few metres off the bus:
+    /// behind its road-side corner, beside its road side, and ahead of its nose, from where it comes round onto the
+    /// pavement. What it looks at moves from the bus's middle to the door view's point, eased as the place is.
     /// </summary>
     public static IReadOnlyList<(float Time, Vector3 Position, Quaternion Rotation)> Glide(BusFrame f)
     {
         ArgumentNullException.ThrowIfNull(f);
         Vector3[] through =
         [
-            DriveEye(f), new Vector3(f.Kerb + 2.6f, f.Height + 2.5f, -f.Front - 3f), new Vector3(f.Kerb + 2.6f, f.Height + 2.5f, f.FrontDoorZ - 6f),
-            new Vector3(f.Kerb + 9f, 5.2f, f.FrontDoorZ + 1.5f), DoorEye(f),
+            DriveEye(f), new Vector3(-f.Kerb - 3.5f, 4.8f, -f.Front - 1f), new Vector3(-f.Kerb - 4.5f, 4.4f, f.Front - 4f),
+            new Vector3(-f.Kerb - 1f, 4.2f, f.Front + 5f), DoorEye(f),
         ];
         var keys = new (float, Vector3, Quaternion)[GlideKeys + 1];
         for (var k = 0; k <= GlideKeys; k++)
