@@ -8,13 +8,16 @@ namespace Farestage.Content.Tests;
 
 /// <summary>
 /// What a camera in the real scene has in front of its lens, as the player would see it: a solid or a roof it is
-/// in or against, something standing between it and what it watches, a person right at the lens. Each check names
-/// what it found, or gives null.
+/// in or against, something standing between it and what it watches, a person right at the lens or cut by the
+/// picture's edge close to it. Each check names what it found, or gives null.
 /// </summary>
 internal sealed class LensCheck
 {
     /// <summary>Nearer than this a person looms over the picture.</summary>
     public const float PersonNearest = 3f;
+
+    /// <summary>Nearer than this a person the picture's edge cuts through looms in from the side.</summary>
+    public const float PersonCutWithin = 5f;
 
     private readonly World world;
     private readonly Transform own;
@@ -63,16 +66,28 @@ internal sealed class LensCheck
         return null;
     }
 
-    /// <summary>A person in the picture nearer the lens than <paramref name="within"/> metres.</summary>
+    /// <summary>
+    /// A person in the picture nearer the lens than <paramref name="within"/> metres, or within
+    /// <see cref="PersonCutWithin"/> and cut by the picture's edge, so a head or a shoulder looms in from the side.
+    /// </summary>
     public string? PersonAtLens(Camera camera, float within = PersonNearest)
     {
         var eye = camera.Transform.Position;
         foreach (var (name, box) in People())
         {
             var distance = box.DistanceTo(eye);
-            if (distance < within && Corners(box).Any(c => InPicture(camera, c)))
+            if (distance >= MathF.Max(within, PersonCutWithin))
+            {
+                continue;
+            }
+            var inside = Corners(box).Count(c => InPicture(camera, c));
+            if (inside > 0 && distance < within)
             {
                 return $"{name} {distance:0.00} m from the lens";
+            }
+            if (inside is > 0 and < 8)
+            {
+                return $"{name} {distance:0.00} m from the lens, cut by the picture's edge";
             }
         }
         return null;

@@ -73,6 +73,9 @@ public static class RestAreaBuilder
         return group;
     }
 
+    /// <summary>The café table the inner view looks past: left free, as a guest there would sit at the lens.</summary>
+    private const int NearestTable = 2;
+
     private static GameObject InnerRoom(World world, CityPalette palette, Vector3 floor)
     {
         var wall = palette.White;
@@ -102,13 +105,17 @@ public static class RestAreaBuilder
             {
                 var chair = table + new Vector3(0f, 0f, side * 0.95f);
                 Parts.Slab(world, "Café chair", new Vector3(0.5f, PersonBuilder.SeatHeight, 0.5f), palette.Red, chair + new Vector3(0f, PersonBuilder.SeatHeight * 0.5f, 0f));
+                if (t == NearestTable)
+                {
+                    continue;
+                }
                 var figure = PersonBuilder.Seated(world, null, 80 + seat++);
                 figure.IsStatic = true;
                 figure.Transform.Position = chair + new Vector3(0f, PersonBuilder.SeatHeight, 0f);
                 figure.Transform.EulerAngles = new Vector3(0f, side > 0 ? 180f : 0f, 0f);
             }
         }
-        // High in the corner by the door, so the nearest guests sit well clear of the lens.
+        // High in the corner by the door, over the free table, so the guests sit clear of the lens and wholly in the picture.
         return View(world, "Rest_Inner_view", floor + new Vector3(6.5f, 3f, -4.1f), floor + new Vector3(-1f, 1f, 1.5f));
     }
 
