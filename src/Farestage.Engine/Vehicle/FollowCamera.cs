@@ -12,9 +12,10 @@ namespace Farestage.Engine.Vehicle;
 /// <para>
 /// The lens keeps clear of what it could run into on its way out from the target: solids (not triggers, not the
 /// target's own colliders) and the roofs of <see cref="Sightlines"/>. When one would come between the target and
-/// the camera, or nearer the lens than <see cref="Clearance"/> beyond the corners of its near plane, the camera
-/// pulls in in front of it at once, so the picture never cuts into a wall or shows a roof instead of the target, and
-/// eases back out once the way is clear. Every view set on it (near, far, high) keeps to the same rule.
+/// the camera, or nearer the lens than <see cref="Clearance"/> beyond the corners of its near plane, the camera at
+/// once comes down under it if that lets it keep its distance (a roof), else pulls in in front of it (a wall), so the
+/// picture never cuts into a wall or shows a roof instead of the target; it eases back once the way is clear. Every
+/// view set on it (near, far, high) keeps to the same rule.
 /// </para>
 /// </summary>
 public sealed class FollowCamera : Behaviour
@@ -141,23 +142,26 @@ public sealed class FollowCamera : Behaviour
         // The bus's own hull and sensors never hide the bus.
         var own = Target!.GetComponentInParent<Rigidbody>(includeInactive: true)?.Transform ?? Target;
         var blocked = sight.Cast(pivot, offset, full, radius, own, out var free);
+        var along = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
         var drop = 0f;
-        if (blocked && offset.Y > 0f)
+        if (blocked && offset.Y > 0f && along > 1e-3f)
         {
             // Down to the height where the lens met it, and worth it only if the lens then gets well further back:
             // so a roof lowers the camera and a wall does not.
             var under = offset with { Y = offset.Y * free / full };
-            sight.Cast(pivot, under, under.Length(), radius, own, out var freeUnder);
-            var along = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
-            if (along * (freeUnder / under.Length() - free / full) > MinimumGainFromGoingDown)
+            var underLength = under.Length();
+            sight.Cast(pivot, under, underLength, radius, own, out var freeUnder);
+            if (along * (freeUnder / underLength - free / full) > MinimumGainFromGoingDown)
             {
                 drop = offset.Y - under.Y;
             }
         }
         lowered = Ease(lowered, drop, eased, dt);
-        if (lowered > 0f)
+        // Never below the point looked at, whatever the view was when it came down.
+        var down = MathF.Min(lowered, MathF.Max(0f, offset.Y));
+        if (down > 0f)
         {
-            offset.Y -= lowered;
+            offset.Y -= down;
             full = offset.Length();
             sight.Cast(pivot, offset, full, radius, own, out free);
         }
