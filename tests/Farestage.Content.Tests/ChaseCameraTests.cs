@@ -17,7 +17,8 @@ public sealed class ChaseCameraTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     public static TheoryData<string> Ways => ["turning right round a corner building", "reversing back round it",
-        "turning tight round the corner", "reversing tight back round it", "through the toll plaza", "through the fuel station"];
+        "turning tight round the corner", "reversing tight back round it", "reversing up to a building", "through the toll plaza",
+        "through the fuel station"];
 
     [Theory]
     [MemberData(nameof(Ways))]
@@ -42,13 +43,19 @@ public sealed class ChaseCameraTests : IDisposable
         var faults = new List<string>();
         for (var view = 0; view < CameraViews.Count; view++)
         {
+            // Each view starts with a cut behind the bus where the way begins.
+            bus.Position = path[0].At;
+            bus.EulerAngles = new Vector3(0f, path[0].Heading, 0f);
+            views.Apply();
             foreach (var (at, heading) in path)
             {
                 bus.Position = at;
                 bus.EulerAngles = new Vector3(0f, heading, 0f);
                 rig.Step();
                 var eye = follow.Transform.Position;
-                var fault = check.Touching(eye, reach) ?? check.Between(eye, bus.Position + Vector3.UnitY * follow.LookHeight);
+                var hull = bus.GetComponent<BoxCollider>()!.Bounds;
+                var fault = check.Touching(eye, reach) ?? check.Between(eye, bus.Position + Vector3.UnitY * follow.LookHeight)
+                    ?? (Bounds.FromCenterSize(hull.Center, hull.Size).DistanceTo(eye) < reach ? "the bus's own body at the lens" : null);
                 if (fault is not null)
                 {
                     faults.Add($"view {view}, bus at {at} facing {heading:0}°, lens at {eye}: {fault}");
@@ -62,6 +69,7 @@ public sealed class ChaseCameraTests : IDisposable
     /// <summary>The bus's place and heading frame by frame, at about 9 m/s, with a stop under each canopy.</summary>
     private List<(Vector3 At, float Heading)> Way(string way)
     {
+        Transform bus() => rig.ChosenBus.Transform;
         const float step = 0.15f;
         var path = new List<(Vector3, float)>();
         switch (way)
@@ -77,6 +85,14 @@ public sealed class ChaseCameraTests : IDisposable
             {
                 var bay = rig.Find("Fuel canopy").Transform.Position with { Y = 0f };
                 Straight(path, bay + new Vector3(35f, 0f, 0f), bay - new Vector3(35f, 0f, 0f), FuelStationBuilder.BayHeading, stopAt: bay.X);
+                return path;
+            }
+            case "reversing up to a building":
+            {
+                // Facing east across the street at x = -54, backing west until the tail is 0.3 m off the block's wall at x = -64.
+                var tail = bus().GetComponent<BoxCollider>()!.Size.Z * 0.5f;
+                Straight(path, new Vector3(-45f, 0f, -75f), new Vector3(-64f + tail + 0.3f, 0f, -75f), 90f);
+                path.AddRange(Enumerable.Repeat(path[^1], 180));
                 return path;
             }
         }

@@ -181,6 +181,36 @@ internal struct FlatBox
         return true;
     }
 
+    /// <summary>The distance along a unit ray from inside the box to where it leaves it; 0 when it starts outside.</summary>
+    public readonly float Exit(Vector3 origin, Vector3 direction)
+    {
+        var halfHeight = (MaxY - MinY) * 0.5f;
+        var rx = origin.X - CenterX;
+        var ry = origin.Y - (MinY + halfHeight);
+        var rz = origin.Z - CenterZ;
+        var exit = float.PositiveInfinity;
+        if (!Leave(rx * ForwardX + rz * ForwardZ, direction.X * ForwardX + direction.Z * ForwardZ, HalfForward, ref exit) ||
+            !Leave(rx * ForwardZ - rz * ForwardX, direction.X * ForwardZ - direction.Z * ForwardX, HalfSide, ref exit) ||
+            !Leave(ry, direction.Y, halfHeight, ref exit))
+        {
+            return 0f;
+        }
+        return float.IsFinite(exit) ? exit : 0f;
+    }
+
+    private static bool Leave(float origin, float direction, float half, ref float exit)
+    {
+        if (MathF.Abs(origin) > half)
+        {
+            return false;
+        }
+        if (MathF.Abs(direction) > 1e-12f)
+        {
+            exit = MathF.Min(exit, ((direction > 0f ? half : -half) - origin) / direction);
+        }
+        return true;
+    }
+
     private static bool Axis(in FlatBox a, in FlatBox b, float ax, float az, float dx, float dz, float margin,
         ref float depth, ref float nx, ref float nz)
     {

@@ -14,8 +14,9 @@ namespace Farestage.Engine.Vehicle;
 /// target's own colliders) and the roofs of <see cref="Sightlines"/>. When one would come between the target and
 /// the camera, or nearer the lens than <see cref="Clearance"/> beyond the corners of its near plane, the camera at
 /// once comes down under it if that lets it keep its distance (a roof), else pulls in in front of it (a wall), so the
-/// picture never cuts into a wall or shows a roof instead of the target; it eases back once the way is clear. Every
-/// view set on it (near, far, high) keeps to the same rule.
+/// picture never cuts into a wall or shows a roof instead of the target; it eases back once the way is clear. With
+/// no room left between the target's hull and what is behind it, it rises over the target instead. Every view set
+/// on it (near, far, high) keeps to the same rule.
 /// </para>
 /// </summary>
 public sealed class FollowCamera : Behaviour
@@ -25,6 +26,9 @@ public sealed class FollowCamera : Behaviour
     private Vector3 smoothedPosition;
     private float pulledIn;
     private float lowered;
+    private float raised;
+    private Transform? hullOwner;
+    private BoxCollider? hull;
     private bool placed;
     private Camera? lens;
     private bool lensLooked;
@@ -165,11 +169,38 @@ public sealed class FollowCamera : Behaviour
             full = offset.Length();
             sight.Cast(pivot, offset, full, radius, own, out free);
         }
+        // Backed up to a wall there is no room behind the target: the lens rises over it rather than sink into it.
+        var cramped = free < HullExit(own, pivot, offset / full, radius);
+        raised = Ease(raised, cramped ? 1f : 0f, eased, dt);
+        if (raised > 0f)
+        {
+            var steep = new Vector3(offset.X * SteepShare, 0f, offset.Z * SteepShare);
+            steep.Y = MathF.Sqrt(MathF.Max(0f, full * full - steep.LengthSquared()));
+            offset = Vector3.Normalize(Vector3.Lerp(offset, steep, raised)) * full;
+            sight.Cast(pivot, offset, full, radius, own, out free);
+        }
         // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
         pulledIn = Ease(pulledIn, MathF.Max(0f, full - free), eased, dt);
         var reach = MathF.Max(0f, full - pulledIn);
         return pivot + offset * (reach / full);
     }
+
+    /// <summary>
+    /// How far from the pivot along <paramref name="direction"/> (unit length) the lens must be to keep
+    /// <paramref name="radius"/> clear of the target's own hull.
+    /// </summary>
+    private float HullExit(Transform own, Vector3 pivot, Vector3 direction, float radius)
+    {
+        if (!ReferenceEquals(own, hullOwner))
+        {
+            hullOwner = own;
+            hull = own.GetComponent<BoxCollider>() is { IsTrigger: false } solid ? solid : null;
+        }
+        return hull is { IsDestroyed: false } box ? box.ComputeShape().Grown(radius).Exit(pivot, direction) : 0f;
+    }
+
+    /// <summary>Of the wanted distance back, the share kept along the ground when the lens rises over the target.</summary>
+    private const float SteepShare = 0.3f;
 
     /// <summary>Metres further back along the ground that coming down under something must win the lens.</summary>
     private const float MinimumGainFromGoingDown = 1f;

@@ -155,4 +155,25 @@ public sealed class FollowCameraTests : IDisposable
             Assert.True(MathF.Abs(eye.X - bus.Position.X) > follow.Distance - 1f, $"the camera at {eye} pulled in under the roof");
         }
     }
+
+    [Fact]
+    public void Backed_up_to_a_wall_the_lens_rises_over_the_bus_instead_of_sinking_into_it()
+    {
+        bus.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        var hull = bus.GameObject.AddComponent<BoxCollider>();
+        hull.Center = new Vector3(0f, 1.5f, 0f);
+        hull.Size = new Vector3(2.5f, 3f, 12f);
+        // The tail is at x = -6; the wall stands 0.3 m behind it.
+        var wall = Behind6m("Wall");
+        wall.Transform.Position = new Vector3(-6.55f, 10f, 0f);
+
+        world.StepFrames(2);
+
+        var eye = follow.Transform.Position;
+        foreach (var (name, box) in new[] { ("bus", hull.Bounds), ("wall", wall.Bounds) })
+        {
+            var distance = Bounds.FromCenterSize(box.Center, box.Size).DistanceTo(eye);
+            Assert.True(distance > follow.Clearance - 0.01f, $"the lens at {eye} is {distance:0.00} m from the {name}");
+        }
+    }
 }
