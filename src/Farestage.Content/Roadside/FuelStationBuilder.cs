@@ -34,9 +34,9 @@ public static class FuelStationBuilder
         var bay = forecourt + new Vector3(0f, 0f, -BayFromMiddle);
         var canopy = bay + new Vector3(0f, 5.4f, 0f);
         // No longer than the islands' reach along the bay, so the camera behind a bus at the pumps sees under it.
-        Parts.Slab(world, "Fuel canopy", new Vector3(16f, 0.7f, 16f), palette.White, canopy);
-        Parts.Slab(world, "Fuel canopy band", new Vector3(16.1f, 0.3f, 16.1f), palette.Green, canopy + new Vector3(0f, 0.15f, 0f));
-        Parts.Slab(world, "Fuel canopy lights", new Vector3(12f, 0.04f, 12f), palette.WarmLight, canopy - new Vector3(0f, 0.37f, 0f));
+        Parts.Roof(world, "Fuel canopy", new Vector3(16f, 0.7f, 16f), palette.White, canopy);
+        Parts.Roof(world, "Fuel canopy band", new Vector3(16.1f, 0.3f, 16.1f), palette.Green, canopy + new Vector3(0f, 0.15f, 0f));
+        Parts.Roof(world, "Fuel canopy lights", new Vector3(12f, 0.04f, 12f), palette.WarmLight, canopy - new Vector3(0f, 0.37f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
             // Two islands across the bays, a pump at each end and a column in the middle holding the canopy.

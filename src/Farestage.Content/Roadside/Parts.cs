@@ -20,6 +20,17 @@ internal static class Parts
         return go;
     }
 
+    /// <summary>
+    /// A fixed box overhead that nothing drives against but the cameras cannot see through, such as a canopy's roof:
+    /// a chase camera pulls in under it rather than show it in place of the bus.
+    /// </summary>
+    public static GameObject Roof(World world, string name, Vector3 size, Material material, Vector3 centre)
+    {
+        var go = Slab(world, name, size, material, centre);
+        go.AddComponent<SightBlocker>().Size = size;
+        return go;
+    }
+
     /// <summary>A box part of a moving object, in its parent's space.</summary>
     public static GameObject Box(GameObject parent, Vector3 size, Material material, Vector3 at) =>
         Piece.Attach(parent, Mesh.Box(size), material, at);

@@ -46,7 +46,9 @@ public static class RestAreaBuilder
         var door = cafe + new Vector3(-6f, 0f, -5f);
         var stepOff = bay + new Vector3(2.2f, 0f, -2f);
         var drop = Group(world, "Passengers_Rest_Drop", stepOff, door, 0);
-        var pick = Group(world, "Passengers_Rest_Pick", door, stepOff, Walkers);
+        // Coming back they are first seen out on the car park, walking to the coach away from the door camera: from
+        // the café's door they would pass right by its lens.
+        var pick = Group(world, "Passengers_Rest_Pick", bay + new Vector3(12.5f, 0f, 7f), stepOff, Walkers);
 
         var inner = InnerRoom(world, palette, cafe - new Vector3(0f, 40f, 0f));
         // From over the car park, where the coach standing in its bay is out of the picture.
@@ -70,6 +72,9 @@ public static class RestAreaBuilder
         group.SetActive(false);
         return group;
     }
+
+    /// <summary>The café table the inner view looks past: left free, as a guest there would sit at the lens.</summary>
+    private const int NearestTable = 2;
 
     private static GameObject InnerRoom(World world, CityPalette palette, Vector3 floor)
     {
@@ -100,13 +105,18 @@ public static class RestAreaBuilder
             {
                 var chair = table + new Vector3(0f, 0f, side * 0.95f);
                 Parts.Slab(world, "Café chair", new Vector3(0.5f, PersonBuilder.SeatHeight, 0.5f), palette.Red, chair + new Vector3(0f, PersonBuilder.SeatHeight * 0.5f, 0f));
+                if (t == NearestTable)
+                {
+                    continue;
+                }
                 var figure = PersonBuilder.Seated(world, null, 80 + seat++);
                 figure.IsStatic = true;
                 figure.Transform.Position = chair + new Vector3(0f, PersonBuilder.SeatHeight, 0f);
                 figure.Transform.EulerAngles = new Vector3(0f, side > 0 ? 180f : 0f, 0f);
             }
         }
-        return View(world, "Rest_Inner_view", floor + new Vector3(5.5f, 2.2f, -3.8f), floor + new Vector3(-1f, 1f, 1.5f));
+        // High in the corner by the door, over the free table, so the guests sit clear of the lens and wholly in the picture.
+        return View(world, "Rest_Inner_view", floor + new Vector3(6.5f, 3f, -4.1f), floor + new Vector3(-1f, 1f, 1.5f));
     }
 
     /// <summary>A hidden camera at <paramref name="eye"/> looking at <paramref name="target"/>, drawn over the driving view once shown.</summary>

@@ -41,8 +41,8 @@ public static class TollPlazaBuilder
         const float width = Width;
         Parts.Slab(world, "Toll plaza road", new Vector3(Length, 0.02f, width), palette.Asphalt, centre + new Vector3(0f, 0.005f, 0f));
         var canopyHeight = 5.6f;
-        Parts.Slab(world, "Toll canopy", new Vector3(14f, 0.6f, width - 2f), palette.White, centre + new Vector3(0f, canopyHeight, 0f));
-        Parts.Slab(world, "Toll canopy band", new Vector3(14.1f, 0.25f, width - 1.9f), palette.Green, centre + new Vector3(0f, canopyHeight - 0.35f, 0f));
+        Parts.Roof(world, "Toll canopy", new Vector3(14f, 0.6f, width - 2f), palette.White, centre + new Vector3(0f, canopyHeight, 0f));
+        Parts.Roof(world, "Toll canopy band", new Vector3(14.1f, 0.25f, width - 1.9f), palette.Green, centre + new Vector3(0f, canopyHeight - 0.35f, 0f));
         var controller = ArmController();
         var stations = new List<TollStation>(Stations);
         for (var s = 0; s <= Stations; s++)

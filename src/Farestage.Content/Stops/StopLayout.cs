@@ -108,10 +108,13 @@ public static class StopLayout
     /// <summary>Index of the officer's inspection point and of the luggage passenger's hand-over point.</summary>
     public const int CheckPoint = 1;
 
-    /// <summary>Alighting passengers' route after the door: over the kerb and off along the pavement ahead of the bus.</summary>
+    /// <summary>
+    /// Alighting passengers' route after the door: over the kerb and off back along the pavement, past the shelter's
+    /// front, away from the door camera, which looks back at them from ahead of the door.
+    /// </summary>
     public static readonly Vector3[] AlightingRoute =
     [
-        new(0.4f, Pavement, 0.2f), new(1.3f, Pavement, 1.6f), new(1.5f, Pavement, 5f), new(1.6f, Pavement, 13f),
+        new(0.4f, Pavement, 0.2f), new(1f, Pavement, -0.8f), new(1.1f, Pavement, -4f), new(1.3f, Pavement, -11f),
     ];
 
     /// <summary>Alighting passengers: how many, and how far apart they queue in the aisle behind the door.</summary>

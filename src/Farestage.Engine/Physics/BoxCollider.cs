@@ -32,12 +32,5 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override FlatBox ComputeShape()
-    {
-        var t = Transform;
-        var scale = t.LossyScale;
-        var rotation = t.Rotation;
-        var worldCenter = t.Position + Vector3.Transform(center * scale, rotation);
-        return FlatBox.From(worldCenter, rotation, size * scale * 0.5f);
-    }
+    internal override FlatBox ComputeShape() => FlatBox.Placed(Transform, center, size);
 }

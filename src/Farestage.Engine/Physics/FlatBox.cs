@@ -73,7 +73,31 @@ internal struct FlatBox
         return box;
     }
 
+    /// <summary>A box given in <paramref name="t"/>'s own space (centre and full size there), as it stands in the world now.</summary>
+    public static FlatBox Placed(Transform t, Vector3 center, Vector3 size)
+    {
+        var scale = t.LossyScale;
+        var rotation = t.Rotation;
+        return From(t.Position + Vector3.Transform(center * scale, rotation), rotation, size * scale * 0.5f);
+    }
+
     public readonly Vector3 Center => new(CenterX, (MinY + MaxY) * 0.5f, CenterZ);
+
+    /// <summary>
+    /// The box grown by <paramref name="margin"/> every way: where the centre of a ball that radius would touch it
+    /// (square at the edges and corners, so a little wider there than the ball's reach).
+    /// </summary>
+    public readonly FlatBox Grown(float margin)
+    {
+        var box = this;
+        box.HalfForward += margin;
+        box.HalfSide += margin;
+        box.MinY -= margin;
+        box.MaxY += margin;
+        box.ExtentX += margin * (MathF.Abs(ForwardX) + MathF.Abs(ForwardZ));
+        box.ExtentZ += margin * (MathF.Abs(ForwardZ) + MathF.Abs(ForwardX));
+        return box;
+    }
 
     public void Shift(float dx, float dz)
     {
@@ -154,6 +178,36 @@ internal struct FlatBox
         }
         distance = enter;
         normal = enterNormal;
+        return true;
+    }
+
+    /// <summary>The distance along a unit ray from inside the box to where it leaves it; 0 when it starts outside.</summary>
+    public readonly float Exit(Vector3 origin, Vector3 direction)
+    {
+        var halfHeight = (MaxY - MinY) * 0.5f;
+        var rx = origin.X - CenterX;
+        var ry = origin.Y - (MinY + halfHeight);
+        var rz = origin.Z - CenterZ;
+        var exit = float.PositiveInfinity;
+        if (!Leave(rx * ForwardX + rz * ForwardZ, direction.X * ForwardX + direction.Z * ForwardZ, HalfForward, ref exit) ||
+            !Leave(rx * ForwardZ - rz * ForwardX, direction.X * ForwardZ - direction.Z * ForwardX, HalfSide, ref exit) ||
+            !Leave(ry, direction.Y, halfHeight, ref exit))
+        {
+            return 0f;
+        }
+        return float.IsFinite(exit) ? exit : 0f;
+    }
+
+    private static bool Leave(float origin, float direction, float half, ref float exit)
+    {
+        if (MathF.Abs(origin) > half)
+        {
+            return false;
+        }
+        if (MathF.Abs(direction) > 1e-12f)
+        {
+            exit = MathF.Min(exit, ((direction > 0f ? half : -half) - origin) / direction);
+        }
         return true;
     }
 

@@ -63,7 +63,19 @@ public sealed class PhysicsWorld : IWorldSystem
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false,
         Transform? ignore = null) =>
-        rays.Raycast(origin, direction, maxDistance, out hit, includeTriggers, ignore);
+        rays.Cast(origin, direction, maxDistance, 0f, out hit, includeTriggers, ignore);
+
+    /// <summary>
+    /// The nearest collider a ball of <paramref name="radius"/> metres meets when it is swept from
+    /// <paramref name="origin"/> along <paramref name="direction"/> for at most <paramref name="maxDistance"/>:
+    /// the hit's distance is how far the ball's centre went, its point where the centre then is. Boxes count as grown
+    /// by the radius every way, so past their edges and corners the ball stops a little early. A collider the ball
+    /// starts touching is not hit; the rest is as <see cref="Raycast"/>. Meant for short sweeps (a camera's), as every
+    /// grid cell round the way is looked at.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        bool includeTriggers = false, Transform? ignore = null) =>
+        rays.Cast(origin, direction, maxDistance, radius, out hit, includeTriggers, ignore);
 
     /// <summary>One fixed step; the world calls it after the behaviours' FixedUpdate.</summary>
     public void FixedStep(float fixedDeltaTime)

@@ -2,14 +2,21 @@ using System.Numerics;
 
 namespace Farestage.Engine.Physics;
 
-/// <summary>Rays against the registered colliders: every mover and oversized static, then the grid cells the ray crosses.</summary>
+/// <summary>
+/// Rays and balls against the registered colliders: every mover and oversized static, then the grid cells the ray
+/// crosses, or for a ball every cell of the area it sweeps.
+/// </summary>
 internal sealed class RaycastQuery(ColliderRegistry registry)
 {
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers, Transform? ignore)
+    private readonly List<Collider> nearby = [];
+
+    /// <summary>A ray when <paramref name="radius"/> is 0, else a ball of that radius swept along it.</summary>
+    public bool Cast(Vector3 origin, Vector3 direction, float maxDistance, float radius, out RaycastHit hit, bool includeTriggers,
+        Transform? ignore)
     {
         hit = default;
         var length = direction.Length();
-        if (!float.IsFinite(length) || length < 1e-9f || !IsFinite(origin) || !(maxDistance > 0f))
+        if (!float.IsFinite(length) || length < 1e-9f || !IsFinite(origin) || !(maxDistance > 0f) || !(radius >= 0f))
         {
             return false;
         }
@@ -26,14 +33,29 @@ internal sealed class RaycastQuery(ColliderRegistry registry)
         foreach (var m in registry.Movers)
         {
             m.QueryStamp = stamp;
-            TryRay(m, origin, dir, includeTriggers, ignore, ref best, ref bestCollider, ref bestNormal);
+            TryRay(m, origin, dir, radius, includeTriggers, ignore, ref best, ref bestCollider, ref bestNormal);
         }
         foreach (var s in registry.Grid.Oversized)
         {
             s.QueryStamp = stamp;
-            TryRay(s, origin, dir, includeTriggers, ignore, ref best, ref bestCollider, ref bestNormal);
+            TryRay(s, origin, dir, radius, includeTriggers, ignore, ref best, ref bestCollider, ref bestNormal);
         }
-        WalkGrid(origin, dir, includeTriggers, ignore, stamp, ref best, ref bestCollider, ref bestNormal);
+        if (radius > 0f)
+        {
+            // A ball reaches into cells the line itself never crosses: take every cell round the stretch it sweeps.
+            var end = origin + dir * best;
+            nearby.Clear();
+            registry.Grid.Query(MathF.Min(origin.X, end.X) - radius, MathF.Min(origin.Z, end.Z) - radius,
+                MathF.Max(origin.X, end.X) + radius, MathF.Max(origin.Z, end.Z) + radius, stamp, nearby);
+            foreach (var c in nearby)
+            {
+                TryRay(c, origin, dir, radius, includeTriggers, ignore, ref best, ref bestCollider, ref bestNormal);
+            }
+        }
+        else
+        {
+            WalkGrid(origin, dir, includeTriggers, ignore, stamp, ref best, ref bestCollider, ref bestNormal);
+        }
 
         if (bestCollider is null)
         {
@@ -79,7 +101,7 @@ internal sealed class RaycastQuery(ColliderRegistry registry)
                     if (c.QueryStamp != stamp)
                     {
                         c.QueryStamp = stamp;
-                        TryRay(c, origin, dir, includeTriggers, ignore, ref best, ref bestCollider, ref bestNormal);
+                        TryRay(c, origin, dir, 0f, includeTriggers, ignore, ref best, ref bestCollider, ref bestNormal);
                     }
                 }
             }
@@ -105,7 +127,7 @@ internal sealed class RaycastQuery(ColliderRegistry registry)
         }
     }
 
-    private static void TryRay(Collider c, Vector3 origin, Vector3 dir, bool includeTriggers, Transform? ignore,
+    private static void TryRay(Collider c, Vector3 origin, Vector3 dir, float radius, bool includeTriggers, Transform? ignore,
         ref float best, ref Collider? bestCollider, ref Vector3 bestNormal)
     {
         if (c.ListIndex < 0 || (c.IsTrigger && !includeTriggers) || (ignore is not null && c.CachedTransform!.IsChildOf(ignore)))
@@ -116,6 +138,10 @@ internal sealed class RaycastQuery(ColliderRegistry registry)
         var box = c.CachedTransform!.Version != c.SeenTransformVersion || c.ShapeVersion != c.SeenShapeVersion
             ? c.ComputeShape()
             : c.Shape;
+        if (radius > 0f)
+        {
+            box = box.Grown(radius);
+        }
         if (box.Raycast(origin, dir, best, out var distance, out var normal) &&
             (bestCollider is null || distance < best))
         {

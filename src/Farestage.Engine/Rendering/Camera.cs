@@ -114,6 +114,20 @@ public sealed class Camera : Behaviour
             0f, 0f, -2f * far * near / (far - near), 0f);
     }
 
+    /// <summary>
+    /// How far the corners of the near plane stand from the eye, for a view <paramref name="aspect"/> wide per unit
+    /// of height: a wall nearer the eye than this can cut into the picture.
+    /// </summary>
+    public float NearPlaneReach(float aspect)
+    {
+        aspect = aspect > 0f && float.IsFinite(aspect) ? aspect : 1f;
+        var near = MathF.Max(NearClip, 0f);
+        var halfHeight = Orthographic
+            ? MathF.Max(OrthographicSize, 0f)
+            : near * MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * Rotations.DegToRad * 0.5f);
+        return MathF.Sqrt(near * near + halfHeight * halfHeight * (1f + aspect * aspect));
+    }
+
     /// <summary>The pixel size this camera draws at: its target's, else <see cref="ScreenSize"/>.</summary>
     public Vector2 OutputSize => TargetTexture is { } target ? new Vector2(target.Width, target.Height) : ScreenSize;
 

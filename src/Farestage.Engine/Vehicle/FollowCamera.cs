@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farestage.Engine.Input;
 using Farestage.Engine.Physics;
+using Farestage.Engine.Rendering;
 
 namespace Farestage.Engine.Vehicle;
 
@@ -9,8 +10,13 @@ namespace Farestage.Engine.Vehicle;
 /// With <see cref="Orbit"/> on, dragging the pointer (or the right stick) turns it around the target;
 /// switching it off brings it back behind.
 /// <para>
-/// When a solid (not a trigger, not one of the target's own colliders) stands between the target and the camera,
-/// the camera pulls in in front of it at once, so the view is never a wall, and eases back out once the way is clear.
+/// The lens keeps clear of what it could run into on its way out from the target: solids (not triggers, not the
+/// target's own colliders) and the roofs of <see cref="Sightlines"/>. When one would come between the target and
+/// the camera, or nearer the lens than <see cref="Clearance"/> beyond the corners of its near plane, the camera at
+/// once comes down under it if that lets it keep its distance (a roof), else pulls in in front of it (a wall), so the
+/// picture never cuts into a wall or shows a roof instead of the target; it eases back once the way is clear. With
+/// no room left between the target's hull and what is behind it, it rises over the target instead. Every view set
+/// on it (near, far, high) keeps to the same rule.
 /// </para>
 /// </summary>
 public sealed class FollowCamera : Behaviour
@@ -19,7 +25,13 @@ public sealed class FollowCamera : Behaviour
     private float orbitPitch;
     private Vector3 smoothedPosition;
     private float pulledIn;
+    private float lowered;
+    private float raised;
+    private Transform? hullOwner;
+    private BoxCollider? hull;
     private bool placed;
+    private Camera? lens;
+    private bool lensLooked;
 
     public Transform? Target { get; set; }
 
@@ -33,7 +45,7 @@ public sealed class FollowCamera : Behaviour
     /// <summary>How quickly the camera catches up, per second; higher is stiffer.</summary>
     public float Stiffness { get; set; } = 4f;
 
-    /// <summary>Metres kept between the camera and a solid it pulled in for.</summary>
+    /// <summary>Metres kept between the corners of the lens's near plane and a solid or a roof it pulled in for.</summary>
     public float Clearance { get; set; } = 0.5f;
 
     /// <summary>How quickly the camera eases back out once nothing is in the way, per second; higher is quicker.</summary>
@@ -100,7 +112,27 @@ public sealed class FollowCamera : Behaviour
         Transform.LookAt(pivot);
     }
 
-    /// <summary>Where the camera can stand on the way from the pivot to <paramref name="wanted"/> with nothing solid between.</summary>
+    /// <summary>How far round the eye must stay clear: the near plane's corners and the clearance past them.</summary>
+    private float LensRadius()
+    {
+        if (!lensLooked)
+        {
+            lens = GetComponent<Camera>();
+            lensLooked = true;
+        }
+        if (lens is not { IsDestroyed: false } camera)
+        {
+            return Clearance;
+        }
+        var size = camera.OutputSize;
+        return Clearance + camera.NearPlaneReach(camera.Aspect(size.X, size.Y));
+    }
+
+    /// <summary>
+    /// Where the camera can stand on the way from the pivot to <paramref name="wanted"/> with nothing in the lens's
+    /// way. Under a roof it first comes down, keeping its distance, as far as it must to see under it; what is still
+    /// in the way then pulls it in along the line.
+    /// </summary>
     private Vector3 KeepInView(Vector3 pivot, Vector3 wanted, bool eased, float dt)
     {
         var offset = wanted - pivot;
@@ -109,28 +141,78 @@ public sealed class FollowCamera : Behaviour
         {
             return wanted;
         }
-        var free = full;
+        var sight = Sightlines.Of(GameObject.World);
+        var radius = LensRadius();
         // The bus's own hull and sensors never hide the bus.
         var own = Target!.GetComponentInParent<Rigidbody>(includeInactive: true)?.Transform ?? Target;
-        if (PhysicsWorld.Of(GameObject.World).Raycast(pivot, offset, full + Clearance, out var hit, ignore: own))
+        var blocked = sight.Cast(pivot, offset, full, radius, own, out var free);
+        var along = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+        var drop = 0f;
+        if (blocked && offset.Y > 0f && along > 1e-3f)
         {
-            free = MathF.Max(0f, hit.Distance - Clearance);
-        }
-        // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
-        var needed = MathF.Max(0f, full - free);
-        if (!eased || needed >= pulledIn)
-        {
-            pulledIn = needed;
-        }
-        else
-        {
-            pulledIn += (needed - pulledIn) * (1f - MathF.Exp(-PullOutRate * dt));
-            if (pulledIn < 1e-4f)
+            // Down to the height where the lens met it, and worth it only if the lens then gets well further back:
+            // so a roof lowers the camera and a wall does not.
+            var under = offset with { Y = offset.Y * free / full };
+            var underLength = under.Length();
+            sight.Cast(pivot, under, underLength, radius, own, out var freeUnder);
+            if (along * (freeUnder / underLength - free / full) > MinimumGainFromGoingDown)
             {
-                pulledIn = 0f;
+                drop = offset.Y - under.Y;
             }
         }
+        lowered = Ease(lowered, drop, eased, dt);
+        // Never below the point looked at, whatever the view was when it came down.
+        var down = MathF.Min(lowered, MathF.Max(0f, offset.Y));
+        if (down > 0f)
+        {
+            offset.Y -= down;
+            full = offset.Length();
+            sight.Cast(pivot, offset, full, radius, own, out free);
+        }
+        // Backed up to a wall there is no room behind the target: the lens rises over it rather than sink into it.
+        var cramped = free < HullExit(own, pivot, offset / full, radius);
+        raised = Ease(raised, cramped ? 1f : 0f, eased, dt);
+        if (raised > 0f)
+        {
+            var steep = new Vector3(offset.X * SteepShare, 0f, offset.Z * SteepShare);
+            steep.Y = MathF.Sqrt(MathF.Max(0f, full * full - steep.LengthSquared()));
+            offset = Vector3.Normalize(Vector3.Lerp(offset, steep, raised)) * full;
+            sight.Cast(pivot, offset, full, radius, own, out free);
+        }
+        // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
+        pulledIn = Ease(pulledIn, MathF.Max(0f, full - free), eased, dt);
         var reach = MathF.Max(0f, full - pulledIn);
         return pivot + offset * (reach / full);
+    }
+
+    /// <summary>
+    /// How far from the pivot along <paramref name="direction"/> (unit length) the lens must be to keep
+    /// <paramref name="radius"/> clear of the target's own hull.
+    /// </summary>
+    private float HullExit(Transform own, Vector3 pivot, Vector3 direction, float radius)
+    {
+        if (!ReferenceEquals(own, hullOwner))
+        {
+            hullOwner = own;
+            hull = own.GetComponent<BoxCollider>() is { IsTrigger: false } solid ? solid : null;
+        }
+        return hull is { IsDestroyed: false } box ? box.ComputeShape().Grown(radius).Exit(pivot, direction) : 0f;
+    }
+
+    /// <summary>Of the wanted distance back, the share kept along the ground when the lens rises over the target.</summary>
+    private const float SteepShare = 0.3f;
+
+    /// <summary>Metres further back along the ground that coming down under something must win the lens.</summary>
+    private const float MinimumGainFromGoingDown = 1f;
+
+    /// <summary>A way out of the wanted place: taken at once when more is needed, given back gently once less is.</summary>
+    private float Ease(float current, float needed, bool eased, float dt)
+    {
+        if (!eased || needed >= current)
+        {
+            return needed;
+        }
+        current += (needed - current) * (1f - MathF.Exp(-PullOutRate * dt));
+        return current < 1e-4f ? 0f : current;
     }
 }

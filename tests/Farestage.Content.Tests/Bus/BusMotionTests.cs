@@ -89,7 +89,7 @@ public sealed class BusMotionTests : IDisposable
         var halfway = camera.LocalPosition;
         Assert.True(Vector3.Distance(halfway, driveAt) > 2f && Vector3.Distance(halfway, doorAt) > 2f, $"the camera jumps: {halfway}");
         // On the way it passes outside the bus, not through it.
-        Assert.True(halfway.X > BusFrame.Width, $"the camera passes through the bus at {halfway}");
+        Assert.True(MathF.Abs(halfway.X) > BusFrame.Width, $"the camera passes through the bus at {halfway}");
 
         rig.Run(BusDoorCamera.GlideSeconds * 0.5f);
         Assert.True(Vector3.Distance(doorAt, camera.LocalPosition) < 0.01f);

@@ -34,4 +34,20 @@ public sealed class RaycastTests : IDisposable
             Assert.Equal(new Vector3(0, 1, distance * sign), hit.Point);
         }
     }
+
+    [Theory]
+    [InlineData(0f, 0.8f, 19f)] // beside the line, 0.3 m off it
+    [InlineData(15.8f, 16.6f, 29f)] // in the next row of the grid's cells, which the line itself never enters
+    public void A_ball_meets_a_box_that_a_ray_along_its_path_passes(float lineZ, float boxZ, float distance)
+    {
+        scene.Box("Beside", new Vector3(20f + (boxZ > 16f ? 10f : 0f), 1f, boxZ), new Vector3(1f, 2f, 1f));
+        scene.Run(1);
+        var origin = new Vector3(0f, 1f, lineZ);
+
+        Assert.False(scene.Physics.Raycast(origin, Vector3.UnitX, 100f, out _));
+        Assert.True(scene.Physics.SphereCast(origin, 0.5f, Vector3.UnitX, 100f, out var hit));
+        Assert.Equal("Beside", hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.False(scene.Physics.SphereCast(origin, 0.5f, Vector3.UnitX, distance - 0.1f, out _));
+    }
 }

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Farestage.Content.City;
+using Farestage.Content.GamePlay;
+using Farestage.Content.Roadside;
+using Farestage.Engine;
+using Farestage.Engine.Physics;
+using Farestage.Engine.Rendering;
+using Farestage.Engine.Vehicle;
+
+namespace Farestage.Content.Tests;
+
+/// <summary>The driving camera in the real city, in each of its views, with the bus moved along a fixed way frame by frame.</summary>
+public sealed class ChaseCameraTests : IDisposable
+{
+    private readonly GamePlayRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    public static TheoryData<string> Ways => ["turning right round a corner building", "reversing back round it",
+        "turning tight round the corner", "reversing tight back round it", "reversing up to a building", "through the toll plaza",
+        "through the fuel station"];
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void The_lens_keeps_out_of_solids_and_roofs_and_nothing_stands_between_it_and_the_bus(string way)
+    {
+        var (level, roofs) = way switch
+        {
+            "through the toll plaza" => (2, new[] { "Toll canopy", "Toll canopy band" }),
+            "through the fuel station" => (8, new[] { "Fuel canopy", "Fuel canopy band", "Fuel canopy lights" }),
+            _ => (1, Array.Empty<string>()),
+        };
+        rig.Load(level);
+        var bus = rig.ChosenBus.Transform;
+        bus.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var views = rig.World.FindAll<CameraViews>().Single();
+        var follow = views.Follow!;
+        var lens = follow.GetComponent<Camera>()!;
+        var reach = lens.NearPlaneReach((float)GamePlayRig.Width / GamePlayRig.Height);
+        var check = new LensCheck(rig.World, bus, roofs);
+        var path = Way(way);
+
+        var faults = new List<string>();
+        for (var view = 0; view < CameraViews.Count; view++)
+        {
+            // Each view starts with a cut behind the bus where the way begins.
+            bus.Position = path[0].At;
+            bus.EulerAngles = new Vector3(0f, path[0].Heading, 0f);
+            views.Apply();
+            foreach (var (at, heading) in path)
+            {
+                bus.Position = at;
+                bus.EulerAngles = new Vector3(0f, heading, 0f);
+                rig.Step();
+                var eye = follow.Transform.Position;
+                var hull = bus.GetComponent<BoxCollider>()!.Bounds;
+                var fault = check.Touching(eye, reach) ?? check.Between(eye, bus.Position + Vector3.UnitY * follow.LookHeight)
+                    ?? (Bounds.FromCenterSize(hull.Center, hull.Size).DistanceTo(eye) < reach ? "the bus's own body at the lens" : null);
+                if (fault is not null)
+                {
+                    faults.Add($"view {view}, bus at {at} facing {heading:0}°, lens at {eye}: {fault}");
+                }
+            }
+            views.Next();
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} frames, first: {string.Join(Environment.NewLine, faults.Take(3))}");
+    }
+
+    /// <summary>The bus's place and heading frame by frame, at about 9 m/s, with a stop under each canopy.</summary>
+    private List<(Vector3 At, float Heading)> Way(string way)
+    {
+        Transform bus() => rig.ChosenBus.Transform;
+        const float step = 0.15f;
+        var path = new List<(Vector3, float)>();
+        switch (way)
+        {
+            case "through the toll plaza":
+            {
+                var canopy = rig.Find("Toll canopy").Transform.Position;
+                var lane = canopy.Z + TollPlazaBuilder.LaneOffset(1);
+                Straight(path, new Vector3(canopy.X - 45f, 0f, lane), new Vector3(canopy.X + 45f, 0f, lane), 90f, stopAt: canopy.X);
+                return path;
+            }
+            case "through the fuel station":
+            {
+                var bay = rig.Find("Fuel canopy").Transform.Position with { Y = 0f };
+                Straight(path, bay + new Vector3(35f, 0f, 0f), bay - new Vector3(35f, 0f, 0f), FuelStationBuilder.BayHeading, stopAt: bay.X);
+                return path;
+            }
+            case "reversing up to a building":
+            {
+                // Facing east across the street at x = -54, backing west until the tail is 0.3 m off the block's wall at x = -64.
+                var tail = bus().GetComponent<BoxCollider>()!.Size.Z * 0.5f;
+                Straight(path, new Vector3(-45f, 0f, -75f), new Vector3(-64f + tail + 0.3f, 0f, -75f), 90f);
+                path.AddRange(Enumerable.Repeat(path[^1], 180));
+                return path;
+            }
+        }
+        // Level 1's right turn, from the street at x = -54 heading north into the one at z = -54 heading east, in
+        // the right-hand lanes; the corner building stands on the inside of the turn, another behind the bus.
+        var radius = way.Contains("tight", StringComparison.Ordinal) ? 7f : 10f;
+        var north = -54f + CityLayout.Lane;
+        var east = -54f - CityLayout.Lane;
+        var centre = new Vector2(north + radius, east - radius);
+        Straight(path, new Vector3(north, 0f, -110f), new Vector3(north, 0f, centre.Y), 0f);
+        for (var a = 0f; a < 90f; a += step / radius * Rotations.RadToDeg)
+        {
+            var r = a * Rotations.DegToRad;
+            path.Add((new Vector3(centre.X - radius * MathF.Cos(r), 0f, centre.Y + radius * MathF.Sin(r)), a));
+        }
+        Straight(path, new Vector3(centre.X, 0f, east), new Vector3(centre.X + 40f, 0f, east), 90f);
+        if (way.StartsWith("reversing", StringComparison.Ordinal))
+        {
+            // The same way backwards: the bus faces as before and backs along it.
+            path.Reverse();
+        }
+        return path;
+
+        void Straight(List<(Vector3, float)> list, Vector3 from, Vector3 to, float heading, float? stopAt = null)
+        {
+            var length = Vector3.Distance(from, to);
+            var held = false;
+            for (var d = 0f; d < length; d += step)
+            {
+                var p = Vector3.Lerp(from, to, d / length);
+                list.Add((p, heading));
+                if (stopAt is { } x && !held && MathF.Abs(p.X - x) < step)
+                {
+                    held = true;
+                    list.AddRange(Enumerable.Repeat((p, heading), 180));
+                }
+            }
+        }
+    }
+}
