@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Farestage.Engine.Store;
+using Farestage.Game.Core;
 
 namespace Farestage.Desktop;
 
@@ -36,8 +37,8 @@ public static class CommandLine
         var seed = Whole("--seed", "Seed for the game's random numbers.", names, defaults.Seed);
         var screenshot = Text("--screenshot", "a file name", "Render, save a PNG of the window to this file and quit.", names);
         var script = Text("--script", "a file name", "Run a scenario file headless against a fresh progress store (or --save-dir's).", names);
-        var level = Whole("--level", "Practise this level at once (1-48); the saved choice of level and bus stays as it was.", names);
-        var bus = Whole("--bus", "With --level: drive this bus (1-5), one you own.", names);
+        var level = Whole("--level", $"Practise this level at once (1-{GameLimits.PlayableLevels}); the saved choice of level and bus stays as it was.", names);
+        var bus = Whole("--bus", $"With --level: drive this bus (1-{GameLimits.Buses}), one you own.", names);
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in driver plays the level (with --headless: prints how it went; exit 0 on a win)." };
         var checkLevels = new Option<string?>("--check-levels")
         {
