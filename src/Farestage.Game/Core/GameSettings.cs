@@ -12,10 +12,17 @@ namespace Farestage.Game.Core;
 /// </summary>
 public sealed class GameSettings : IWorldSystem
 {
-    private readonly World world;
-    private float volume = 1f;
+    private const float DefaultVolume = 1f;
 
-    private GameSettings(World world) => this.world = world;
+    private readonly World world;
+    private float volume;
+
+    private GameSettings(World world)
+    {
+        this.world = world;
+        // The driving keys start as their defaults on their own.
+        ResetChoices();
+    }
 
     public static GameSettings Of(World world) => world.GetOrAddSystem(static w => new GameSettings(w));
 
@@ -23,11 +30,11 @@ public sealed class GameSettings : IWorldSystem
     public float Volume
     {
         get => volume;
-        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : DefaultVolume;
     }
 
     /// <summary>How the on-screen controls steer the driven bus.</summary>
-    public SteeringMode ControlMode { get; set; } = SteeringMode.SteeringWheel;
+    public SteeringMode ControlMode { get; set; }
 
     /// <summary>True: the bay gauge ticks, faster as the bus nears the stop line. Off unless the player asks.</summary>
     public bool StopTone { get; set; }
@@ -37,10 +44,10 @@ public sealed class GameSettings : IWorldSystem
     public bool Vsync { get; set; }
 
     /// <summary>False: the ad stand-in draws nothing (requests still happen).</summary>
-    public bool AdPictures { get; set; } = true;
+    public bool AdPictures { get; set; }
 
     /// <summary>Every voice line shows its words on screen while it sounds.</summary>
-    public bool Subtitles { get; set; } = true;
+    public bool Subtitles { get; set; }
 
     public DrivingKeys Keys => DrivingKeys.Of(world);
 
@@ -60,6 +67,27 @@ public sealed class GameSettings : IWorldSystem
 
     /// <summary>Where <see cref="Save"/> writes; null keeps the settings in memory only (headless runs, tests).</summary>
     public string? FilePath { get; set; }
+
+    /// <summary>
+    /// Puts the player's choices back as a fresh player has them: the one list of defaults, used for a new world, a
+    /// settings file that cannot be read, and what a file leaves out. The web addresses stay as they are.
+    /// </summary>
+    public void ResetToDefaults()
+    {
+        ResetChoices();
+        Keys.ResetToDefaults();
+    }
+
+    private void ResetChoices()
+    {
+        Volume = DefaultVolume;
+        ControlMode = SteeringMode.SteeringWheel;
+        StopTone = false;
+        FullScreen = false;
+        Vsync = false;
+        AdPictures = true;
+        Subtitles = true;
+    }
 
     /// <summary>Hands the settings the engine acts on to its audio and ad service.</summary>
     public void Apply()

@@ -64,7 +64,7 @@ public static class SettingsFile
         }
         else
         {
-            Reset(settings);
+            settings.ResetToDefaults();
             try
             {
                 var kept = AtomicFile.MoveAside(path, (time ?? TimeProvider.System).GetUtcNow());
@@ -151,13 +151,15 @@ public static class SettingsFile
                 refused.Add((action, keyName));
             }
         }
-        settings.Volume = data.Volume ?? 1f;
-        settings.ControlMode = data.ControlMode ?? SteeringMode.SteeringWheel;
-        settings.StopTone = data.StopTone ?? false;
-        settings.FullScreen = data.FullScreen ?? false;
-        settings.Vsync = data.Vsync ?? false;
-        settings.AdPictures = data.AdPictures ?? true;
-        settings.Subtitles = data.Subtitles ?? true;
+        // What the file leaves out is as a fresh player has it.
+        settings.ResetToDefaults();
+        settings.Volume = data.Volume ?? settings.Volume;
+        settings.ControlMode = data.ControlMode ?? settings.ControlMode;
+        settings.StopTone = data.StopTone ?? settings.StopTone;
+        settings.FullScreen = data.FullScreen ?? settings.FullScreen;
+        settings.Vsync = data.Vsync ?? settings.Vsync;
+        settings.AdPictures = data.AdPictures ?? settings.AdPictures;
+        settings.Subtitles = data.Subtitles ?? settings.Subtitles;
         foreach (var (action, key) in keys)
         {
             settings.Keys.Bind(action, key);
@@ -171,18 +173,6 @@ public static class SettingsFile
             settings.CrossPromoB = pages.CrossPromoB ?? settings.CrossPromoB;
         }
         return null;
-    }
-
-    private static void Reset(GameSettings settings)
-    {
-        settings.Volume = 1f;
-        settings.ControlMode = SteeringMode.SteeringWheel;
-        settings.StopTone = false;
-        settings.FullScreen = false;
-        settings.Vsync = false;
-        settings.AdPictures = true;
-        settings.Subtitles = true;
-        settings.Keys.ResetToDefaults();
     }
 
     private sealed class SettingsData
