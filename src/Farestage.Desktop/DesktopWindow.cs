@@ -178,7 +178,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void HandleWindowKeys(InputState keys, EngineLog log)
     {
-        if (keys.WasKeyPressed(Key.F11))
+        if (keys.WasKeyPressed(WindowKeys.FullScreen))
         {
             settings.FullScreen = !settings.FullScreen;
             settings.Save();
@@ -200,7 +200,7 @@ public sealed class DesktopWindow : IDisposable
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
-        if (keys.WasKeyPressed(Key.F12))
+        if (keys.WasKeyPressed(WindowKeys.Screenshot))
         {
             // Taken at the end of the next drawing, so it shows the whole frame.
             pendingF12 = ScreenshotFile.InFolder(dataFolder);

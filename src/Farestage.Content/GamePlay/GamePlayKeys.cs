@@ -28,7 +28,7 @@ public sealed class GamePlayKeys : Behaviour
     {
         var keys = GameObject.World.Input;
         if (Help is { IsDestroyed: false } help &&
-            (keys.WasKeyPressed(Key.F1) || (help.ActiveSelf && keys.WasKeyPressed(Key.Escape))))
+            (keys.WasKeyPressed(WindowKeys.KeyList) || (help.ActiveSelf && keys.WasKeyPressed(Key.Escape))))
         {
             help.SetActive(!help.ActiveSelf);
             return;

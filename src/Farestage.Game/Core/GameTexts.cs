@@ -101,31 +101,37 @@ public static partial class GameTexts
     public const string KeysClose = "F1 or Esc closes this list";
 
     /// <summary>The rows of the list of keys, the driving keys as the player bound them: the keys, then what they do.</summary>
-    public static IReadOnlyList<(string Keys, string Does)> KeyHelp(DrivingKeys keys) =>
-    [
-        (KeyCaption(keys[DrivingAction.Throttle]) + "  /  Up", "Throttle"),
-        (KeyCaption(keys[DrivingAction.Brake]) + "  /  Down", "Brake"),
-        (KeyCaption(keys[DrivingAction.SteerLeft]) + "  " + KeyCaption(keys[DrivingAction.SteerRight]) + "  /  Left  Right", "Steer"),
-        (KeyCaption(keys[DrivingAction.Handbrake]), "Handbrake"),
-        (KeyCaption(keys[DrivingAction.Gear]), "Drive / reverse"),
-        ("E", "Engine start / stop"),
-        ("H", "Horn"),
-        ("C", "Camera view"),
-        ("M", "Map"),
-        ("L", "Left mirror"),
-        ("O", "Doors"),
-        ("T", "Luggage trunk"),
-        ("+  /  -", "Speed setting"),
-        ("Esc", "Pause / resume"),
-        ("F1", "This list"),
-        ("F11  /  F12", "Full screen / screenshot"),
-        ("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"),
-    ];
+    /// <summary>
+    /// The list of keys (F1), from the tables that bind them: the driving keys as bound now with the arrows that always
+    /// drive, the gameplay buttons' keys, and the window's own.
+    /// </summary>
+    public static IReadOnlyList<(string Keys, string Does)> KeyHelp(DrivingKeys keys)
+    {
+        var rows = new List<(string Keys, string Does)>
+        {
+            (KeyCaption(keys[DrivingAction.Throttle]) + "  /  Up", "Throttle"),
+            (KeyCaption(keys[DrivingAction.Brake]) + "  /  Down", "Brake"),
+            (KeyCaption(keys[DrivingAction.SteerLeft]) + "  " + KeyCaption(keys[DrivingAction.SteerRight]) + "  /  Left  Right", "Steer"),
+            (KeyCaption(keys[DrivingAction.Handbrake]), "Handbrake"),
+            (KeyCaption(keys[DrivingAction.Gear]), "Drive / reverse"),
+        };
+        foreach (var group in ButtonKeys.Bindings.GroupBy(b => b.Does))
+        {
+            rows.Add((string.Join("  /  ", group.Select(b => KeyCaption(b.Key))), group.Key));
+        }
+        rows.Add((KeyCaption(WindowKeys.KeyList), "This list"));
+        rows.Add((KeyCaption(WindowKeys.FullScreen), "Full screen"));
+        rows.Add((KeyCaption(WindowKeys.Screenshot), "Screenshot"));
+        rows.Add(("Gamepad", "Triggers drive and brake, left stick steers, A handbrake, Y gear"));
+        return rows;
+    }
 
     /// <summary>A key as a player reads it ("Space", "W", "7", "Esc").</summary>
     public static string KeyCaption(Key key) => key switch
     {
         Key.Escape => "Esc",
+        Key.Equal => "+",
+        Key.Minus => "-",
         _ when key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) => name["Digit".Length..],
         _ => key.ToString(),
     };

@@ -19,4 +19,26 @@ public sealed class KeyHelpTests
 
         Assert.Equal(["I  /  Up", "S  /  Down", "Space  D  /  Left  Right", "A", "7"], GameTexts.KeyHelp(keys).Take(5).Select(r => r.Keys));
     }
+
+    [Fact]
+    public void The_readme_lists_the_keys_the_game_lists_with_their_defaults()
+    {
+        var table = GameTexts.KeyHelp(new DrivingKeys())
+            .Select(row => $"| {Spaced(row.Keys)} | {row.Does} |");
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md")).ReplaceLineEndings("\n");
+
+        Assert.Contains(string.Join("\n", ["| Keys | Does |", "| --- | --- |", .. table]) + "\n", readme);
+    }
+
+    private static string Spaced(string keys) => string.Join(' ', keys.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Farestage.sln")))
+        {
+            folder = folder.Parent ?? throw new InvalidOperationException("The tests run outside the repository.");
+        }
+        return folder.FullName;
+    }
 }
