@@ -1,4 +1,4 @@
-using Farestage.Desktop.Autopilot;
+using Farestage.Automation.Autopilot;
 using Farestage.Engine;
 using Farestage.Engine.Input;
 using Farestage.Engine.Vehicle;
