@@ -4,6 +4,7 @@ using Farestage.Automation.Scenario;
 using Farestage.Content;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
+using Farestage.Engine.Vehicle;
 using Farestage.Game.Core;
 using Farestage.Game.Level;
 
@@ -18,9 +19,14 @@ public sealed class AutopilotTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void Wins_level_1_by_its_turns_stopping_in_both_bays_and_answering_the_tutorial_and_hints()
+    [Theory]
+    [InlineData(SteeringMode.SteeringWheel)]
+    // The steer buttons turn the wheel a little at a time, so the driver holds one or the other instead of setting it.
+    [InlineData(SteeringMode.TouchButtons)]
+    public void Wins_level_1_by_its_turns_stopping_in_both_bays_and_answering_the_tutorial_and_hints(SteeringMode mode)
     {
+        GameSettings.Of(world).ControlMode = mode;
+
         var summary = AutoplayRunner.Play(world, 1);
 
         Assert.True(summary.IsWin, summary.ToJson());
