@@ -285,9 +285,7 @@ internal sealed class DrivePlan
             wantedKmh = MathF.Min(wantedKmh, clearKmh);
         }
         var tuning = sight.Tuning;
-        var share = Math.Clamp(MathF.Abs(speed) / tuning.HighSpeedKmh, 0f, 1f);
-        var lockDegrees = tuning.MaxSteerDegrees + (tuning.HighSpeedSteerDegrees - tuning.MaxSteerDegrees) * share;
-        hands.Steer(Pursuit.Steer(position, forward, target, tuning.WheelBase, lockDegrees, reversing));
+        hands.Steer(Pursuit.Steer(position, forward, target, tuning.WheelBase, tuning.SteerLockDegrees(speed), reversing));
         var (throttle, brake) = Pursuit.Pedals(MathF.Abs(speed), wantedKmh);
         hands.Pedals(throttle, brake);
     }
