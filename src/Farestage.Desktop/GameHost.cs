@@ -1,6 +1,8 @@
 using System.Reflection;
+using Farestage.Automation;
+using Farestage.Automation.Autopilot;
+using Farestage.Automation.Scenario;
 using Farestage.Content;
-using Farestage.Desktop.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Ads;
 using Farestage.Engine.Store;
@@ -176,7 +178,7 @@ public sealed class GameHost(GameOptions options)
         {
             return RunAutoplay(world);
         }
-        Autopilot.Autopilot.Of(world).Enabled = options.Autoplay;
+        Autopilot.Of(world).Enabled = options.Autoplay;
         if (options.Headless)
         {
             Open(world, scene);
@@ -257,12 +259,12 @@ public sealed class GameHost(GameOptions options)
     private int RunAutoplay(World world)
     {
         int[] levels = options.All ? [.. Enumerable.Range(1, Game.Core.GameLimits.PlayableLevels)] : [options.Level!.Value];
-        var played = new List<Autopilot.AutoplaySummary>();
+        var played = new List<AutoplaySummary>();
         var gameSeconds = 0.0;
         foreach (var level in levels)
         {
             var before = world.Clock.Time;
-            var summary = Autopilot.AutoplayRunner.Play(world, level, options.Bus);
+            var summary = AutoplayRunner.Play(world, level, options.Bus);
             gameSeconds += world.Clock.Time - before;
             played.Add(summary);
             Console.WriteLine(summary.ToJson());
@@ -273,7 +275,7 @@ public sealed class GameHost(GameOptions options)
         }
         if (options.All)
         {
-            var total = new Autopilot.AutoplayTotal(played.Count, played.Count(p => p.IsWin), played.Count(p => !p.IsWin),
+            var total = new AutoplayTotal(played.Count, played.Count(p => p.IsWin), played.Count(p => !p.IsWin),
                 [.. played.Where(p => !p.IsWin).Select(p => p.Level)], played.Sum(p => p.Frames), Math.Round(gameSeconds, 1),
                 Math.Round(played.Sum(p => p.WallSeconds), 3));
             Console.WriteLine(total.ToJson());

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Farestage.Desktop.Scenario;
+using Farestage.Automation.Scenario;
 using Farestage.Engine;
 using Farestage.Engine.Store;
 using Farestage.Engine.UI;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Farestage.Automation;
+using Farestage.Automation.Autopilot;
 using Farestage.Content;
-using Farestage.Desktop;
-using Farestage.Desktop.Autopilot;
 using Farestage.Engine;
 using Farestage.Engine.Diagnostics;
 using Farestage.Engine.Store;

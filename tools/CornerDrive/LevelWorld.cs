@@ -1,7 +1,7 @@
 using System.Numerics;
+using Farestage.Automation;
 using Farestage.Content;
 using Farestage.Content.Levels;
-using Farestage.Desktop;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Store;

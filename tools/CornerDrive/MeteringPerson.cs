@@ -1,4 +1,4 @@
-using Farestage.Desktop.Autopilot;
+using Farestage.Automation.Autopilot;
 using Farestage.Engine;
 using Farestage.Engine.Input;
 using Farestage.Engine.Vehicle;
@@ -30,9 +30,7 @@ public sealed class MeteringPerson(DriverLine line, float lookAhead, float react
         IKeyPerson.Pedals(input, keys, bus.Kmh);
         seen.Enqueue(bus);
         var view = seen.Count > ReactionSeconds * GameClock.FramesPerSecond ? seen.Dequeue() : seen.Peek();
-        var share = Math.Clamp(MathF.Abs(view.Kmh) / tuning.HighSpeedKmh, 0f, 1f);
-        var lockDegrees = tuning.MaxSteerDegrees + (tuning.HighSpeedSteerDegrees - tuning.MaxSteerDegrees) * share;
-        var wanted = Pursuit.Steer(view.Position, view.Forward, line.Ahead(view.Position, LookAhead), tuning.WheelBase, lockDegrees);
+        var wanted = Pursuit.Steer(view.Position, view.Forward, line.Ahead(view.Position, LookAhead), tuning.WheelBase, tuning.SteerLockDegrees(view.Kmh));
         var next = wanted > view.ShownSteer + Band ? 1 : wanted < view.ShownSteer - Band ? -1 : 0;
         framesSinceChange++;
         if (next != way && framesSinceChange >= FastestChangeFrames)

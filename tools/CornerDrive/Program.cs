@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Farestage.Desktop.Autopilot;
+using Farestage.Automation.Autopilot;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Vehicle;

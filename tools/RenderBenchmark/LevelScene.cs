@@ -1,5 +1,5 @@
+using Farestage.Automation;
 using Farestage.Content;
-using Farestage.Desktop;
 using Farestage.Engine;
 using Farestage.Engine.Store;
 using Farestage.Game.Core;

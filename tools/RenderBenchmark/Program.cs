@@ -41,7 +41,7 @@ for (var i = 0; i < args.Length; i++)
             i++;
             break;
         case "--level" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var l) &&
-                            Farestage.Desktop.LevelLauncher.Problem(l, null) is null:
+                            Farestage.Automation.LevelLauncher.Problem(l, null) is null:
             level = l;
             i++;
             break;

@@ -64,7 +64,7 @@ public sealed class VehicleDynamics(VehicleTuning tuning)
         var slow = resist / t.Mass * dt;
         Speed = MathF.Abs(speed) <= slow ? 0f : speed - MathF.Sign(speed) * slow;
 
-        var lockDegrees = SteerLock(MathF.Abs(SpeedKmh));
+        var lockDegrees = t.SteerLockDegrees(SpeedKmh);
         var target = Math.Clamp(input.Steer, -1f, 1f) * lockDegrees;
         var step = t.SteerRate * dt;
         SteerDegrees = Math.Clamp(target, SteerDegrees - step, SteerDegrees + step);
@@ -76,12 +76,5 @@ public sealed class VehicleDynamics(VehicleTuning tuning)
     {
         Speed = 0f;
         YawRateDegrees = 0f;
-    }
-
-    private float SteerLock(float speedKmh)
-    {
-        var t = Tuning;
-        var k = Math.Clamp(speedKmh / t.HighSpeedKmh, 0f, 1f);
-        return t.MaxSteerDegrees + (t.HighSpeedSteerDegrees - t.MaxSteerDegrees) * k;
     }
 }

@@ -38,6 +38,13 @@ public sealed record VehicleTuning
     /// <summary>The speed (km/h) at which the steering lock has narrowed to its high-speed value.</summary>
     public float HighSpeedKmh { get; init; } = 90f;
 
+    /// <summary>The wheels' full lock in degrees at <paramref name="speedKmh"/>, forwards or backwards.</summary>
+    public float SteerLockDegrees(float speedKmh)
+    {
+        var share = Math.Clamp(MathF.Abs(speedKmh) / HighSpeedKmh, 0f, 1f);
+        return MaxSteerDegrees + (HighSpeedSteerDegrees - MaxSteerDegrees) * share;
+    }
+
     /// <summary>How fast the wheels turn towards the asked-for angle, degrees per second.</summary>
     public float SteerRate { get; init; } = 110f;
 
