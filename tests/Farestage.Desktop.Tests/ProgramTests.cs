@@ -176,15 +176,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal($"farestage: {file} line 2: the line is longer than 4096 characters.", run.StandardError.Trim());
     }
 
+    /// <summary>Every example shipped beside the tests, so a new one is run without being listed.</summary>
+    public static TheoryData<string> ShippedScenarios =>
+        [.. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Scenarios"), "*.scenario").Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal)];
+
     [Theory]
-    [InlineData("driving-sandbox.scenario")]
-    [InlineData("level-countdown.scenario")]
-    [InlineData("level-commands.scenario")]
-    [InlineData("level-win.scenario")]
-    [InlineData("level-drive.scenario")]
-    [InlineData("level-autopilot.scenario")]
-    [InlineData("level-1-route.scenario")]
-    [InlineData("menu-first-start.scenario")]
+    [MemberData(nameof(ShippedScenarios))]
     public void A_shipped_scenario_passes(string name)
     {
         var run = ProgramRun.Start(["--headless", "--script", Path.Combine(AppContext.BaseDirectory, "Scenarios", name)]);
