@@ -20,7 +20,6 @@ internal sealed class LensCheck
     public const float PersonCutWithin = 5f;
 
     private readonly World world;
-    private readonly Transform own;
     private readonly List<(string Name, Bounds Box)> fixedSolids;
     private readonly List<BoxCollider> moving;
 
@@ -31,7 +30,6 @@ internal sealed class LensCheck
     public LensCheck(World world, Transform own, params string[] roofNames)
     {
         this.world = world;
-        this.own = own;
         var solids = world.FindAll<BoxCollider>().Where(c => !c.IsTrigger && !c.Transform.IsChildOf(own)).ToList();
         moving = [.. solids.Where(c => c.AttachedRigidbody is not null)];
         fixedSolids = [.. solids.Where(c => c.AttachedRigidbody is null && c.GameObject.ActiveInHierarchy && c.Enabled)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Farestage.Engine;
 using Farestage.Engine.UI;
 using Farestage.Game.Core;
@@ -46,8 +47,11 @@ public sealed partial class Menu
     public GameObject nocash = null!;
     public GameObject VehicleBuyPanel = null!;
 
+    // The last price request's bus and driver, kept as the game keeps them (a scenario can read them by name).
+    [SuppressMessage("Style", "IDE0052", Justification = "The game's own record of the last request.")]
     private int orignalVehicleindex;
     private int localindex;
+    [SuppressMessage("Style", "IDE0052", Justification = "The game's own record of the last request.")]
     private int orignalDriverindex;
     private int pendingBus;
     private int localindexDriver;

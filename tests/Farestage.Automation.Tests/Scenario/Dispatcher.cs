@@ -14,6 +14,7 @@ public sealed class Dispatcher : Behaviour
     public GameObject? Panel;
     public List<GameObject> Rows = [];
     public string LastCommand = "";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "A scenario reads it by name, as it reads the level manager's.")]
     private float m_leftTime = 615f;
     private readonly float[] samples = [0.5f];
     private bool broken;
