@@ -39,6 +39,7 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
         return failed == 0 ? 0 : 1;
     }
 
+    /// <summary>Runs one line: each command checks its words and hands the work to a step of its own.</summary>
     private void Execute(ScenarioLine line)
     {
         switch (line.Command)
@@ -49,25 +50,11 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
                 break;
             case "start":
                 Arity(line, 2, 3);
-                var start = Need(hooks.StartLevel, line, "start");
-                try
-                {
-                    start(ParseInt(line, line[1]), line.Count == 3 ? ParseInt(line, line[2]) : null);
-                }
-                catch (ArgumentException e)
-                {
-                    throw new ScenarioException(line.Number, e.Message);
-                }
-                world.StepFrames(1);
+                Start(line);
                 break;
             case "scene":
                 Arity(line, 2);
-                if (!world.Scenes.Contains(line[1]))
-                {
-                    throw new ScenarioException(line.Number, $"unknown scene '{line[1]}'.");
-                }
-                world.LoadSceneNow(line[1]);
-                world.StepFrames(1);
+                LoadScene(line);
                 break;
             case "command":
                 Arity(line, 2);
@@ -87,34 +74,15 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
             case "press":
             case "release":
                 Arity(line, 2);
-                var hold = Need(hooks.SetControl, line, line.Command);
-                try
-                {
-                    hold(line[1], line.Command == "press");
-                }
-                catch (Exception e) when (e is InvalidOperationException or ArgumentException)
-                {
-                    throw new ScenarioException(line.Number, e.Message);
-                }
+                Hold(line);
                 break;
             case "frames":
                 Arity(line, 2);
-                var frames = ParseInt(line, line[1]);
-                if (frames is < 0 or > MaxFrames)
-                {
-                    throw new ScenarioException(line.Number, $"frames runs 0 to {MaxFrames} frames (a day of game time), not {line[1]}.");
-                }
-                world.StepFrames(frames);
+                RunFrames(line);
                 break;
             case "wait":
                 Arity(line, 2);
-                var seconds = ParseNumber(line, line[1]);
-                if (seconds is < 0 or > MaxFrames / GameClock.FramesPerSecond)
-                {
-                    throw new ScenarioException(line.Number,
-                        $"wait runs 0 to {MaxFrames / GameClock.FramesPerSecond} seconds (a day of game time), not {line[1]}.");
-                }
-                world.StepFrames(GameClock.FramesFor(seconds));
+                Wait(line);
                 break;
             case "enter":
                 Arity(line, 2, 3);
@@ -136,6 +104,65 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
             default:
                 throw new ScenarioException(line.Number, $"unknown command '{line.Command}'.");
         }
+    }
+
+    private void Start(ScenarioLine line)
+    {
+        var start = Need(hooks.StartLevel, line, "start");
+        try
+        {
+            start(ParseInt(line, line[1]), line.Count == 3 ? ParseInt(line, line[2]) : null);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ScenarioException(line.Number, e.Message);
+        }
+        world.StepFrames(1);
+    }
+
+    private void LoadScene(ScenarioLine line)
+    {
+        if (!world.Scenes.Contains(line[1]))
+        {
+            throw new ScenarioException(line.Number, $"unknown scene '{line[1]}'.");
+        }
+        world.LoadSceneNow(line[1]);
+        world.StepFrames(1);
+    }
+
+    /// <summary>"press" or "release" of a driving control.</summary>
+    private void Hold(ScenarioLine line)
+    {
+        var hold = Need(hooks.SetControl, line, line.Command);
+        try
+        {
+            hold(line[1], line.Command == "press");
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            throw new ScenarioException(line.Number, e.Message);
+        }
+    }
+
+    private void RunFrames(ScenarioLine line)
+    {
+        var frames = ParseInt(line, line[1]);
+        if (frames is < 0 or > MaxFrames)
+        {
+            throw new ScenarioException(line.Number, $"frames runs 0 to {MaxFrames} frames (a day of game time), not {line[1]}.");
+        }
+        world.StepFrames(frames);
+    }
+
+    private void Wait(ScenarioLine line)
+    {
+        var seconds = ParseNumber(line, line[1]);
+        if (seconds is < 0 or > MaxFrames / GameClock.FramesPerSecond)
+        {
+            throw new ScenarioException(line.Number,
+                $"wait runs 0 to {MaxFrames / GameClock.FramesPerSecond} seconds (a day of game time), not {line[1]}.");
+        }
+        world.StepFrames(GameClock.FramesFor(seconds));
     }
 
     private void Expect(ScenarioLine line)
