@@ -17,7 +17,4 @@ public sealed record StopPeople(
     IReadOnlyList<Vector3> OfficerRoute,
     int Inspection)
 {
-    /// <summary>The stop every level was laid out with: one luggage passenger and the standard walks.</summary>
-    public static StopPeople Standard(int boarding) => new(boarding, StopLayout.BoardingRoute, 1, StopLayout.LuggageWaits,
-        StopLayout.LuggageRoute, StopLayout.OfficerPost, StopLayout.OfficerRoute, StopLayout.CheckPoint);
 }

@@ -43,9 +43,6 @@ public sealed class AudioOutput : IDisposable
     /// <summary>False when there is no sound card (or no audio library): everything here is then a no-op.</summary>
     public bool IsDeviceReady { get; private set; }
 
-    /// <summary>Raylib voices now open; for tests and the debug overlay.</summary>
-    public int OpenChannelCount => channels.Count;
-
     /// <summary>Mirrors the world's voices; call once a frame, after the world's step.</summary>
     public void Update(World world)
     {

@@ -60,9 +60,6 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Measurements that match what is drawn; <see cref="Attach"/> hands them to a world.</summary>
     public RaylibFontMetrics Metrics { get; }
 
-    /// <summary>The font file in use ("built-in" when none loaded).</summary>
-    public string FontSource => fonts.Source;
-
     /// <summary>
     /// Flips camera targets when drawn. The scene renderer stores them top row first like pictures, so this is
     /// off; turn it on for a texture source that hands targets out as the GPU left them (bottom row first).

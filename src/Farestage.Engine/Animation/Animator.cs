@@ -42,8 +42,6 @@ public sealed class Animator : Behaviour
     /// <summary>Playback rate of every state; 0 holds the pose.</summary>
     public float Speed { get; set; } = 1f;
 
-    public AnimatorState? CurrentState => state;
-
     /// <summary>The state playing, or empty before the animator has first run.</summary>
     public string CurrentStateName => state?.Name ?? "";
 

@@ -60,9 +60,6 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the clip whenever the source becomes enabled and active (off unless a scene sets it).</summary>
     public bool PlayOnAwake { get; set; }
 
-    /// <summary>0 is 2D. Kept with the scene's data; sound is not attenuated by distance.</summary>
-    public float SpatialBlend { get; set; }
-
     /// <summary>True while the main clip or a one-shot sounds and is not paused by <see cref="Pause"/>.</summary>
     public bool IsPlaying => !IsDestroyed && System.AnySounding(this);
 

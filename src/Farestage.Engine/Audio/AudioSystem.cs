@@ -51,19 +51,6 @@ public sealed class AudioSystem : IWorldSystem
         return taken;
     }
 
-    /// <summary>Whether a voice of that clip is sounding (not paused by its source).</summary>
-    public bool IsClipPlaying(string clipName)
-    {
-        foreach (var v in voices)
-        {
-            if (!v.Paused && v.Clip.Name == clipName)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     void IWorldSystem.LateStep(float deltaTime)
     {
         var dt = world.Clock.UnscaledDeltaTime;

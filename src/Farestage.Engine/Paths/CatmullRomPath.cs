@@ -73,9 +73,6 @@ public sealed class CatmullRomPath
     /// <summary>The points the curve passes through, with repeated neighbours dropped.</summary>
     public IReadOnlyList<Vector3> Points => points;
 
-    /// <summary>Distance along the curve at which it passes through point <paramref name="index"/>.</summary>
-    public float DistanceOfPoint(int index) => pointDistance[index];
-
     /// <summary>Brings a distance into the path: wrapped round a closed path, clamped to the ends of an open one.</summary>
     public float Normalize(float distance)
     {

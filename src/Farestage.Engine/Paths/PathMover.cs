@@ -85,17 +85,6 @@ public sealed class PathMover : Behaviour
         SetClosedAndRestart(isClosed);
     }
 
-    /// <summary>Reads the waypoints' positions again, keeping the mover's distance along the path.</summary>
-    public void RebuildPath()
-    {
-        pathDirty = true;
-        if (placed && EnsurePath() is { } p)
-        {
-            distance = p.Normalize(distance);
-            ApplyPose(p);
-        }
-    }
-
     /// <summary>Puts the mover at a distance along the path at once, heading forwards.</summary>
     public void PlaceAt(float distanceAlongPath)
     {

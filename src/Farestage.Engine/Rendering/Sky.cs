@@ -22,10 +22,6 @@ public sealed class Sky
     public static Sky Gradient(Color top, Color horizon, Color ground, string name = "Sky") =>
         new() { Name = name, Top = top, Horizon = horizon, Ground = ground };
 
-    /// <summary>A panorama sky; the gradient colours stay for what has to be one colour (fog's horizon, no camera).</summary>
-    public static Sky FromTexture(Texture texture, string name = "Sky") =>
-        new() { Name = name, Texture = texture ?? throw new ArgumentNullException(nameof(texture)) };
-
     /// <summary>
     /// The gradient's colour looking along <paramref name="direction"/>: it leaves the horizon colour with the
     /// square root of the height, so a thin hazy band gives way to clear sky. The renderer draws the same curve.

@@ -28,12 +28,6 @@ public sealed class Texture2D : Texture
         Pixels[i + 3] = Color.ToByte(c.A);
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        var i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
-    }
-
     /// <summary>Tells the renderer the pixels changed.</summary>
     public void Apply() => Version++;
 }

@@ -67,9 +67,6 @@ public sealed class EventSystem : IWorldSystem
     /// <summary>The object the held press went to.</summary>
     public GameObject? Pressed => pressTarget;
 
-    /// <summary>The object being dragged.</summary>
-    public GameObject? Dragged => data.Dragging ? dragTarget : null;
-
     /// <summary>True when the pointer is over a graphic that catches it (so the game should leave it alone).</summary>
     public bool IsPointerOverUi => Hovered is not null;
 

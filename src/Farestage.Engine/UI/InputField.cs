@@ -105,17 +105,6 @@ public sealed class InputField : Selectable
 
     private EventSystem Events => events ??= EventSystem.Of(GameObject.World);
 
-    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
-
-    /// <summary>Gives the field the keyboard, as a press on it does.</summary>
-    public void ActivateInputField()
-    {
-        if (IsActiveAndEnabled && IsInteractable())
-        {
-            Events.Focus(this);
-        }
-    }
-
     public void DeactivateInputField()
     {
         if (IsFocused)

@@ -100,10 +100,6 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    public Vector2 CanvasToLocal(Vector2 canvasPoint) => Placement.ToLocal(canvasPoint);
-
-    public Vector2 LocalToCanvas(Vector2 localPoint) => Placement.ToCanvas(localPoint);
-
     /// <summary>The canvas this rectangle is drawn on, if any.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>(includeInactive: true);
 

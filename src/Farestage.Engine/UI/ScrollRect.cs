@@ -37,8 +37,6 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     /// <summary>Called with <see cref="NormalizedPosition"/> whenever the content moves.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
-    public bool IsDragging => dragging;
-
     /// <summary>0..1 on each axis: (0, 1) shows the content's left and top edge, (1, 0) its right and bottom edge.</summary>
     public Vector2 NormalizedPosition
     {

@@ -18,8 +18,6 @@ public class UiEvent<T>
 
     public void RemoveListener(Action listener) => Remove(listener);
 
-    public void RemoveAllListeners() => listeners = [];
-
     public void Invoke(T value)
     {
         // Adding or removing replaces the array, so this pass sees the listeners it started with.

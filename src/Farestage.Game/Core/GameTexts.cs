@@ -83,9 +83,6 @@ public static partial class GameTexts
     /// <summary>The menu's line for the level to drive next.</summary>
     public static string MenuLevel(int number) => "Level " + number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The menu's line once every playable level has been won.</summary>
-    public const string AllRoutesDriven = "All routes driven";
-
     /// <summary>The failed panel's line when the countdown ran out.</summary>
     public const string FailedOutOfTime = "Time ran out. Try the route again?";
 

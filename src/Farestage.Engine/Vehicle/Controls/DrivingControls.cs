@@ -43,9 +43,6 @@ public sealed class DrivingControls : Behaviour
 
     public GearSelector? GearSelector { get; set; }
 
-    /// <summary>The mode whose steering shows, once one has been shown.</summary>
-    public SteeringMode? ShownMode => shown;
-
     /// <summary>
     /// Builds the standard touch layout for the 1280x720 reference canvas under <paramref name="canvasParent"/>
     /// (a canvas or a rectangle filling one): steering bottom left, throttle and brake bottom right with the
