@@ -111,6 +111,7 @@ public sealed class StaticBatcher
         return true;
     }
 
+    /// <summary>Plans the static renderers into batches by material, area and detail, then fills and places them.</summary>
     public void Rebuild()
     {
         covered.Clear();
@@ -161,10 +162,48 @@ public sealed class StaticBatcher
             }
             covered.Add(r);
         }
-        var areas = new Dictionary<Cell, Bounds>();
-        var groups = new Dictionary<Cell, Bounds>();
         planned.RemoveAll(b => b.VertexCount == 0);
-        // Each batch fills its own arrays from meshes nobody changes meanwhile, so they can be filled side by side.
+        var made = Fill(planned);
+        Place(planned, made, grouped);
+        Version++;
+
+        Piece NewPiece(Mesh mesh, Matrix4x4 matrix)
+        {
+            if (remap.Length < mesh.VertexCount)
+            {
+                remap = new int[Math.Max(mesh.VertexCount, remap.Length * 2)];
+            }
+            return new Piece(mesh, matrix);
+        }
+
+        // A piece goes into its area's set and its group's distant set alike, counted once.
+        void AddPiece(MeshRenderer r, Piece piece, Cell cell, BatchDetail detail)
+        {
+            var mesh = piece.Mesh;
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var material = r.MaterialFor(s);
+                bakedMaterials[material] = MaterialState.Of(material);
+                var key = new BatchKey(MaterialLook.Of(material), cell, detail);
+                var used = piece.UsedVertices(s, remap);
+                if (used == 0)
+                {
+                    continue;
+                }
+                if (!open.TryGetValue(key, out var builder) || builder.VertexCount + used > maxVertices)
+                {
+                    builder = new Builder(material, detail, cell);
+                    open[key] = builder;
+                    planned.Add(builder);
+                }
+                builder.Add(piece, s, material, used);
+            }
+        }
+    }
+
+    /// <summary>Fills the planned batches' arrays: each from meshes nobody changes meanwhile, so side by side.</summary>
+    private static StaticBatch[] Fill(List<Builder> planned)
+    {
         var made = new StaticBatch[planned.Count];
         Parallel.For(0, planned.Count, () => new int[64], (i, _, scratch) =>
         {
@@ -176,6 +215,17 @@ public sealed class StaticBatcher
             made[i] = b.Build(i, scratch);
             return scratch;
         }, _ => { });
+        return made;
+    }
+
+    /// <summary>
+    /// Takes the filled batches in and gives each the box of its area (which picks the near or far form) and of
+    /// its group (which the distant form stands for).
+    /// </summary>
+    private void Place(List<Builder> planned, StaticBatch[] made, bool grouped)
+    {
+        var areas = new Dictionary<Cell, Bounds>();
+        var groups = new Dictionary<Cell, Bounds>();
         for (var i = 0; i < planned.Count; i++)
         {
             var (b, batch) = (planned[i], made[i]);
@@ -210,43 +260,9 @@ public sealed class StaticBatcher
         {
             regionBounds[cell] = area;
         }
-        Version++;
 
         static void Grow(Dictionary<Cell, Bounds> boxes, Cell cell, Bounds box) =>
             boxes[cell] = boxes.TryGetValue(cell, out var area) ? area.Encapsulate(box) : box;
-
-        Piece NewPiece(Mesh mesh, Matrix4x4 matrix)
-        {
-            if (remap.Length < mesh.VertexCount)
-            {
-                remap = new int[Math.Max(mesh.VertexCount, remap.Length * 2)];
-            }
-            return new Piece(mesh, matrix);
-        }
-
-        // A piece goes into its area's set and its group's distant set alike, counted once.
-        void AddPiece(MeshRenderer r, Piece piece, Cell cell, BatchDetail detail)
-        {
-            var mesh = piece.Mesh;
-            for (var s = 0; s < mesh.SubMeshCount; s++)
-            {
-                var material = r.MaterialFor(s);
-                bakedMaterials[material] = MaterialState.Of(material);
-                var key = new BatchKey(MaterialLook.Of(material), cell, detail);
-                var used = piece.UsedVertices(s, remap);
-                if (used == 0)
-                {
-                    continue;
-                }
-                if (!open.TryGetValue(key, out var builder) || builder.VertexCount + used > maxVertices)
-                {
-                    builder = new Builder(material, detail, cell);
-                    open[key] = builder;
-                    planned.Add(builder);
-                }
-                builder.Add(piece, s, material, used);
-            }
-        }
     }
 
     /// <summary>
