@@ -47,7 +47,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// The world the scripts on this thread live in: the newest one created on it, or the one made current or
-    /// stepped on it. Threads the engine borrows for building (Parallel.For) have none.
+    /// stepped on it. The pool threads that building borrows (Parallel.For, Task.Run) have none of their own.
     /// </summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
 
