@@ -48,11 +48,12 @@ public static class CommandLine
             HelpName = "FOLDER",
         };
         var all = new Option<bool>("--all") { Description = "With --headless --autoplay: play every level in turn, one line each and a total." };
+        var levels = LevelSpan("--levels", "With --headless --autoplay: play levels FIRST to LAST in turn (as 13-24), one line each and a total.", names);
         var after = Seconds("--after", "Seconds of game time to run before the screenshot (default 1).", names);
 
         var root = new RootCommand("Farestage: drive a city bus along its routes against the clock.")
         {
-            width, height, fullscreen, vsync, msaa, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script, level, bus, autoplay, all, checkLevels,
+            width, height, fullscreen, vsync, msaa, saveDir, verbose, headless, scene, frames, seed, screenshot, after, script, level, bus, autoplay, all, levels, checkLevels,
         };
         foreach (var option in root.Options)
         {
@@ -100,8 +101,9 @@ public static class CommandLine
             Bus = parsed.GetValue(bus),
             Autoplay = parsed.GetValue(autoplay),
             All = parsed.GetValue(all),
+            Levels = parsed.GetValue(levels),
         };
-        Option[] scriptless = [width, height, fullscreen, vsync, msaa, scene, frames, screenshot, after, level, bus, autoplay, all];
+        Option[] scriptless = [width, height, fullscreen, vsync, msaa, scene, frames, screenshot, after, level, bus, autoplay, all, levels];
         var unused = scriptless.Where(o => parsed.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
         var problem = Validate(options, unused);
         if (problem is not null)
@@ -191,13 +193,17 @@ public static class CommandLine
         {
             return "--all plays every level; leave out --level.";
         }
+        if (o.Levels is { } span && LevelsProblem(o, span) is { } levels)
+        {
+            return levels;
+        }
         if (!o.Autoplay)
         {
             return null;
         }
-        if (o.Headless && o.Level is null && !o.All)
+        if (o.Headless && o.Level is null && !o.All && o.Levels is null)
         {
-            return "--headless --autoplay needs --level N or --all.";
+            return "--headless --autoplay needs --level N, --levels FIRST-LAST or --all.";
         }
         if (o.Headless && (o.Frames is not null || o.After is not null))
         {
@@ -205,6 +211,37 @@ public static class CommandLine
         }
         return null;
     }
+
+    private static string? LevelsProblem(GameOptions o, (int First, int Last) span)
+    {
+        if (!(o.Autoplay && o.Headless))
+        {
+            return "--levels goes with --headless --autoplay.";
+        }
+        if (o.All || o.Level is not null)
+        {
+            return "--levels names the levels to play; leave out --level and --all.";
+        }
+        if ((LevelLauncher.Problem(span.First, null) ?? LevelLauncher.Problem(span.Last, null)) is { } missing)
+        {
+            return missing;
+        }
+        return span.First > span.Last ? $"--levels {span.First}-{span.Last} runs backwards; give the first level first." : null;
+    }
+
+    private static Option<(int First, int Last)?> LevelSpan(string name, string description, IReadOnlySet<string> names) => new(name)
+    {
+        Description = description,
+        HelpName = "FIRST-LAST",
+        CustomParser = result => ValueOf(result, name, "FIRST-LAST", names) is { } text ? ParseSpan(result, name, text) : null,
+    };
+
+    private static (int First, int Last)? ParseSpan(ArgumentResult result, string name, string text) =>
+        text.Split('-') is [var first, var last]
+        && int.TryParse(first, NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+        && int.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+            ? (from, to)
+            : Refuse<(int, int)?>(result, $"{name} takes the first and the last level with a dash between, such as 13-24, not '{text}'.");
 
     private static Option<int?> Whole(string name, string description, IReadOnlySet<string> names, int? fallback = null) => new(name)
     {

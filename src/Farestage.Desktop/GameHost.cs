@@ -253,12 +253,13 @@ public sealed class GameHost(GameOptions options)
     }
 
     /// <summary>
-    /// Plays --level, or every level with --all, with the built-in driver: one JSON line a level (and a total
-    /// after --all); 0 when every level played was won, 1 otherwise.
+    /// Plays --level, the levels of --levels, or every level with --all, with the built-in driver: one JSON line a
+    /// level (and a total after --levels or --all); 0 when every level played was won, 1 otherwise.
     /// </summary>
     private int RunAutoplay(World world)
     {
-        int[] levels = options.All ? [.. Enumerable.Range(1, Game.Core.GameLimits.PlayableLevels)] : [options.Level!.Value];
+        int[] levels = options.Levels is (var first, var last) ? [.. Enumerable.Range(first, last - first + 1)]
+            : options.All ? [.. Enumerable.Range(1, Game.Core.GameLimits.PlayableLevels)] : [options.Level!.Value];
         var played = new List<AutoplaySummary>();
         var gameSeconds = 0.0;
         foreach (var level in levels)
@@ -273,7 +274,7 @@ public sealed class GameHost(GameOptions options)
                 Console.Error.WriteLine($"farestage: autopilot, level {level}: {problem}");
             }
         }
-        if (options.All)
+        if (options.All || options.Levels is not null)
         {
             var total = new AutoplayTotal(played.Count, played.Count(p => p.IsWin), played.Count(p => !p.IsWin),
                 [.. played.Where(p => !p.IsWin).Select(p => p.Level)], played.Sum(p => p.Frames), Math.Round(gameSeconds, 1),

@@ -21,4 +21,5 @@ public sealed record GameOptions
     public int? Bus { get; init; }
     public bool Autoplay { get; init; }
     public bool All { get; init; }
+    public (int First, int Last)? Levels { get; init; }
 }

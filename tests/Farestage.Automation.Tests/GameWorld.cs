@@ -1,13 +1,12 @@
 using Farestage.Content;
 using Farestage.Engine;
 using Farestage.Engine.Store;
-using Farestage.Game.Bus;
 
 namespace Farestage.Automation.Tests;
 
 /// <summary>
 /// A world with every scene of the game and a progress store in a folder of its own, for tests that play the real
-/// scenes; script errors are thrown, and no bus controller is left over from an earlier test.
+/// scenes; script errors are thrown.
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
@@ -18,7 +17,6 @@ internal sealed class GameWorld : IDisposable
         Store = KeyValueStore.Open(folder.Path);
         World.Store = Store;
         SceneCatalog.RegisterAll(World.Scenes);
-        Truck_Control.ins = null;
     }
 
     public World World { get; } = new() { RethrowScriptErrors = true };

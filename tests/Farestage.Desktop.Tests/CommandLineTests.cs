@@ -43,9 +43,14 @@ public sealed class CommandLineTests
     [InlineData("--save-dir|", "--save-dir needs a folder, not an empty word. (see --help)")]
     [InlineData("--script|.", "the scenario '.' is a folder, not a file.")]
     [InlineData("--script|a.scenario|--level|3|--frames|9", "--script runs the scenario's own lines, so --frames and --level would do nothing; leave them out.")]
-    [InlineData("--headless|--autoplay", "--headless --autoplay needs --level N or --all.")]
+    [InlineData("--headless|--autoplay", "--headless --autoplay needs --level N, --levels FIRST-LAST or --all.")]
     [InlineData("--autoplay|--all", "--all goes with --headless --autoplay.")]
     [InlineData("--headless|--autoplay|--all|--level|2", "--all plays every level; leave out --level.")]
+    [InlineData("--headless|--autoplay|--levels|5", "--levels takes the first and the last level with a dash between, such as 13-24, not '5'. (see --help)")]
+    [InlineData("--headless|--autoplay|--levels|1-6|--all", "--levels names the levels to play; leave out --level and --all.")]
+    [InlineData("--headless|--autoplay|--levels|9-3", "--levels 9-3 runs backwards; give the first level first.")]
+    [InlineData("--headless|--autoplay|--levels|40-49", "level 49 does not exist; levels run from 1 to 48.")]
+    [InlineData("--autoplay|--levels|1-6", "--levels goes with --headless --autoplay.")]
     [InlineData("--headless|--autoplay|--level|2|--frames|9", "--headless --autoplay plays until the level ends; leave out --frames and --after.")]
     public void A_bad_option_value_is_named_with_what_is_wrong_with_it(string args, string message)
     {

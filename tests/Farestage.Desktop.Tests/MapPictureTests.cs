@@ -1,6 +1,7 @@
 namespace Farestage.Desktop.Tests;
 
 /// <summary>What a map camera's picture looks like in the real window.</summary>
+[Collection(RealProgramWindows.Name)]
 public sealed class MapPictureTests : IDisposable
 {
     private readonly TempFolder saves = new();

@@ -2,6 +2,7 @@ using Farestage.Engine.Store;
 
 namespace Farestage.Desktop.Tests;
 
+[Collection(RealProgramWindows.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly TempFolder saves = new();

@@ -9,6 +9,7 @@ using Farestage.Game.Core;
 namespace Farestage.Desktop.Tests;
 
 /// <summary>The real program in a window of a test's own X server, sent a player's clicks and a window manager's close request.</summary>
+[Collection(RealProgramWindows.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private const string QuitCaption = "QUIT";

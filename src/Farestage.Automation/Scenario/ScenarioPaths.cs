@@ -166,10 +166,13 @@ public sealed class ScenarioPaths(World world, IReadOnlyList<Assembly> scriptAss
 
     private object? LiveInstance(Type type)
     {
-        // The class-wide slot first, as the scripts themselves reach each other.
-        foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        // The class-wide slot first, as the scripts themselves reach each other: a field, or a static accessor.
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var slots = type.GetFields(statics).Where(f => f.FieldType == type).Select(f => f.GetValue(null))
+            .Concat(type.GetProperties(statics).Where(p => p.PropertyType == type && p.GetIndexParameters().Length == 0).Select(p => p.GetValue(null)));
+        foreach (var value in slots)
         {
-            if (field.FieldType == type && field.GetValue(null) is EngineObject slot && !slot.IsDestroyed)
+            if (value is EngineObject slot && !slot.IsDestroyed)
             {
                 return slot;
             }

@@ -21,4 +21,16 @@ public static class Slot
         slot = candidate;
         return true;
     }
+
+    /// <summary>Puts <paramref name="candidate"/> in the current world's slot when that is empty; returns whether it did.</summary>
+    public static bool Claim<T>(ClassWide<T?> slot, T candidate) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        if (!IsEmpty(slot.Value))
+        {
+            return false;
+        }
+        slot.Value = candidate;
+        return true;
+    }
 }

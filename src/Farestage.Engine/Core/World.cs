@@ -13,7 +13,12 @@ namespace Farestage.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    // Each thread runs its own world (tests run side by side, one world on each thread); the game has one thread.
+    [ThreadStatic]
     private static World? current;
+
+    // Class-wide values are numbered once for every world, so each world keeps them in an array.
+    private static int classWideCount;
 
     private readonly List<GameObject> objects = [];
     private readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
@@ -29,6 +34,7 @@ public sealed class World : IDisposable
     private bool anyDestroyed;
     private double fixedAccumulator;
     private string? pendingScene;
+    private object?[] classWide = [];
 
     public World(EngineLog? log = null, int seed = 0)
     {
@@ -39,7 +45,10 @@ public sealed class World : IDisposable
         current = this;
     }
 
-    /// <summary>The world the scripts live in: the newest one created or the one made current.</summary>
+    /// <summary>
+    /// The world the scripts on this thread live in: the newest one created on it, or the one made current or
+    /// stepped on it. The pool threads that building borrows (Parallel.For, Task.Run) have none of their own.
+    /// </summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
 
     public static bool HasCurrent => current is not null;
@@ -292,6 +301,27 @@ public sealed class World : IDisposable
     }
 
     internal long AllocateId() => nextId++;
+
+    internal static int ReserveClassWide() => Interlocked.Increment(ref classWideCount) - 1;
+
+    internal T GetClassWide<T>(int index) =>
+        index < classWide.Length && classWide[index] is ClassWideBox<T> box ? box.Value : default!;
+
+    internal void SetClassWide<T>(int index, T value)
+    {
+        if (index >= classWide.Length)
+        {
+            Array.Resize(ref classWide, Math.Max(index + 1, classWide.Length * 2));
+        }
+        if (classWide[index] is ClassWideBox<T> box)
+        {
+            box.Value = value;
+        }
+        else
+        {
+            classWide[index] = new ClassWideBox<T>(value);
+        }
+    }
 
     internal void Register(GameObject go)
     {
@@ -675,4 +705,9 @@ public sealed class World : IDisposable
     }
 
     private readonly record struct Hooks(bool Update, bool FixedUpdate, bool LateUpdate);
+
+    private sealed class ClassWideBox<T>(T value)
+    {
+        public T Value = value;
+    }
 }

@@ -15,8 +15,14 @@ public sealed class PoliceMen : Walker
     private const float PutDownSeconds = 1f;
     private const float WalkOnSeconds = 2f;
 
+    private static readonly ClassWide<PoliceMen?> InstanceSlot = new();
+
     /// <summary>The first officer to start; the luggage passengers hand their bags to it.</summary>
-    public static PoliceMen? _instance;
+    public static PoliceMen? _instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
     /// <summary>Walking; set by the bus at the stop and again by each bag check.</summary>
     public bool MoveTowords;
@@ -34,7 +40,7 @@ public sealed class PoliceMen : Walker
 
     protected override void Start()
     {
-        Slot.Claim(ref _instance, this);
+        Slot.Claim(InstanceSlot, this);
         base.Start();
     }
 

@@ -9,7 +9,13 @@ namespace Farestage.Game.Bus;
 /// </summary>
 public sealed class MyPathManager : Behaviour
 {
-    public static MyPathManager? _instance;
+    private static readonly ClassWide<MyPathManager?> InstanceSlot = new();
+
+    public static MyPathManager? _instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
     /// <summary>One parent per level (by level index) whose children, in order, are that level's markers.</summary>
     public List<Transform> CheckPointManage = [];
@@ -22,7 +28,7 @@ public sealed class MyPathManager : Behaviour
 
     protected override void Awake()
     {
-        Slot.Claim(ref _instance, this);
+        Slot.Claim(InstanceSlot, this);
         count = 0;
         count2 = SavedChoice.Level - 1;
         var markers = CheckPointManage[count2];

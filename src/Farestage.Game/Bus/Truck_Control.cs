@@ -28,8 +28,14 @@ public sealed partial class Truck_Control : Behaviour
     // Showroom indexes 0, 1 and 2 have accessory keys.
     private const int AccessoryShowrooms = 3;
 
+    private static readonly ClassWide<Truck_Control?> InsSlot = new();
+
     /// <summary>The bus controller of the chosen bus.</summary>
-    public static Truck_Control? ins;
+    public static Truck_Control? ins
+    {
+        get => InsSlot.Value;
+        set => InsSlot.Value = value;
+    }
 
     public GameObject Left_Mirror = null!;
     public GameObject Luggage = null!;
@@ -120,7 +126,7 @@ public sealed partial class Truck_Control : Behaviour
         ?? throw new InvalidOperationException($"'{Door_camera.Name}' has no camera.");
 
     // Claimed as soon as the bus wakes, so the level manager's commands find it from the first frame.
-    protected override void Awake() => Slot.Claim(ref ins, this);
+    protected override void Awake() => Slot.Claim(InsSlot, this);
 
     protected override void Start()
     {

@@ -11,8 +11,14 @@ public sealed partial class Menu
     /// <summary>Seconds the "not enough cash" notice stays unless closed.</summary>
     public const float NoCashSeconds = 10f;
 
+    private static readonly ClassWide<int> VehicleIndexSlot = new();
+
     /// <summary>The showroom index (0, 1, 2, …) current now, or when the menu was left; picks the bus's accessories.</summary>
-    public static int VehicleIndex;
+    public static int VehicleIndex
+    {
+        get => VehicleIndexSlot.Value;
+        set => VehicleIndexSlot.Value = value;
+    }
 
     /// <summary>The showroom buses; entry i shows while showroom index i is current.</summary>
     public GameObject[] VehicleSel = [];

@@ -19,14 +19,30 @@ namespace Farestage.Game.Frontend;
 /// </summary>
 public sealed partial class Menu : Behaviour
 {
+    private static readonly ClassWide<Menu?> InstanceSlot = new();
+    private static readonly ClassWide<int> LevelnumSlot = new();
+    private static readonly ClassWide<int> CashavailSlot = new();
+
     /// <summary>The menu controller of the menu scene, or the last one while the gameplay scene runs.</summary>
-    public static Menu? instance;
+    public static Menu? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
     /// <summary>The number (from 1) of the level chosen in the level selection; the win unlocks the one after it.</summary>
-    public static int levelnum;
+    public static int levelnum
+    {
+        get => LevelnumSlot.Value;
+        set => LevelnumSlot.Value = value;
+    }
 
     /// <summary>The balance the cash label shows; a purchase also leaves its price here.</summary>
-    public static int cashavail;
+    public static int cashavail
+    {
+        get => CashavailSlot.Value;
+        set => CashavailSlot.Value = value;
+    }
 
     /// <summary>Seconds of loading screen between "Play_Ok" and the gameplay scene.</summary>
     public const float LoadingDelay = 2.5f;
@@ -123,7 +139,7 @@ public sealed partial class Menu : Behaviour
         // A level left frozen (won, failed, paused) does not freeze the menu.
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
-        Slot.Claim(ref instance, this);
+        Slot.Claim(InstanceSlot, this);
         // Each menu scene's showroom starts at its first bus.
         VehicleIndex = 0;
 

@@ -26,8 +26,14 @@ public sealed class Rotation : Behaviour
     public float yMaxLimit = 80f;
     public float rotationSpeed;
 
+    private static readonly ClassWide<bool> IsDragSlot = new();
+
     /// <summary>A drag is in progress (shared by every orbit camera).</summary>
-    public static bool isDrag;
+    public static bool isDrag
+    {
+        get => IsDragSlot.Value;
+        set => IsDragSlot.Value = value;
+    }
 
     private float x;
     private float y;

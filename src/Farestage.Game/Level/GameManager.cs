@@ -29,8 +29,14 @@ public sealed partial class GameManager : Behaviour
     public const float FuelEmpty = 30f;
     private const float DimmedNight = 0.5f;
 
+    private static readonly ClassWide<GameManager?> InstanceSlot = new();
+
     /// <summary>The level manager of the running gameplay scene.</summary>
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
     // Level set-up and countdown.
     public List<GameObject> levels = [];
@@ -82,7 +88,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
-        Slot.Claim(ref instance, this);
+        Slot.Claim(InstanceSlot, this);
         if (!LevelTable.TryGet(levelnumber, out var level))
         {
             return;

@@ -21,8 +21,9 @@ public sealed class GamePlayStopTests : IDisposable
         var runner = new ScenarioRunner(world, output, GameScenarioHooks.For(world),
             [typeof(Truck_Control).Assembly, typeof(SceneCatalog).Assembly]);
 
+        // Bus 3, so Truck_Control must be the driven bus in its class-wide slot, not the first bus the scene built.
         var code = runner.Run(ScenarioParser.Parse("""
-            start 1
+            start 1 3
             wait 1
             touch Damage
             expect field Truck_Control.CarHealth == 95

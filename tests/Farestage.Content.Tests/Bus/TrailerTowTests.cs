@@ -21,8 +21,6 @@ public sealed class TrailerTowTests : IDisposable
     // Its world only: no scene is loaded, the bus and the trailer stand on open ground.
     private readonly GamePlayRig rig = new();
 
-    public TrailerTowTests() => Truck_Control.ins = null;
-
     private World world => rig.World;
 
     public void Dispose() => rig.Dispose();

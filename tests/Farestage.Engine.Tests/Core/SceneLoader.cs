@@ -4,9 +4,15 @@ namespace Farestage.Engine.Tests.Core;
 
 internal sealed class SceneLoader : Behaviour
 {
-    public static int LoadsAsked;
+    private static readonly ClassWide<int> LoadsAskedSlot = new();
 
     public bool SawLateUpdate;
+
+    public static int LoadsAsked
+    {
+        get => LoadsAskedSlot.Value;
+        set => LoadsAskedSlot.Value = value;
+    }
 
     protected internal override void Update()
     {

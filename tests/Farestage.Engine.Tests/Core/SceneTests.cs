@@ -20,7 +20,6 @@ public sealed class SceneTests : IDisposable
         world.LoadSceneNow("First");
         var first = world.FindByName("OfFirst")!;
         var loader = first.GetComponent<SceneLoader>()!;
-        SceneLoader.LoadsAsked = 0;
 
         world.Step(TestWorld.Frame);
         // The loader asked during Update; its object lived through LateUpdate of that frame.
