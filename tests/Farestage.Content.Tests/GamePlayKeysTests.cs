@@ -40,6 +40,7 @@ public sealed class GamePlayKeysTests : IDisposable
     [InlineData(2, "", Key.C, Commands.CameraFinger)]
     [InlineData(2, "", Key.M, Commands.Out)]
     [InlineData(1, "", Key.M, null)]                  // level 1's map waits for its hint
+    [InlineData(2, "", Key.N, null)]                  // the full map opens from the corner map, which is closed
     [InlineData(2, "", Key.L, Commands.MirrorOn)]
     [InlineData(1, "", Key.L, null)]
     [InlineData(2, "", Key.O, null)]                  // the doors switch is usable only at a stop
@@ -54,6 +55,23 @@ public sealed class GamePlayKeysTests : IDisposable
         rig.Key(key);
 
         Assert.Equal(sent is null ? [] : [sent], clicked);
+    }
+
+    [Fact]
+    public void N_opens_the_full_map_from_the_corner_map_and_closes_it()
+    {
+        Load(2, "");
+        rig.Key(Key.M);
+        rig.Run(0.6f);
+        clicked.Clear();
+
+        rig.Key(Key.N);
+        Assert.Equal([Commands.MapMax], clicked);
+        Assert.True(rig.Manager.Map_Panel.ActiveSelf);
+        rig.Key(Key.N);
+        Assert.Equal([Commands.MapMax, Commands.MapMin], clicked);
+        Assert.False(rig.Manager.Map_Panel.ActiveSelf);
+        Assert.True(rig.Manager.Canvas_Game.ActiveSelf);
     }
 
     [Fact]

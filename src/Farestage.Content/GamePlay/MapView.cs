@@ -9,8 +9,8 @@ namespace Farestage.Content.GamePlay;
 /// <summary>
 /// The map camera, high above the city. For the corner map it follows the bus, turned with it so the way ahead
 /// is always up, with the north mark going round the rim; for the full-screen map it stands north up over the
-/// whole route. Either way it lays the route's line for what it shows, and it draws only while one of the maps
-/// is on screen.
+/// whole route, drawn back to take in the bus wherever it has strayed. Either way it lays the route's line for
+/// what it shows, and it draws only while one of the maps is on screen.
 /// </summary>
 public sealed class MapView : Behaviour
 {
@@ -52,8 +52,8 @@ public sealed class MapView : Behaviour
 
     public float Heading { get; private set; }
 
-    /// <summary>The full map's view of the whole route: its middle and half-width, worked out once.</summary>
-    private (Vector2 Centre, float Size)? whole;
+    /// <summary>The square round the whole route, worked out once.</summary>
+    private (Vector2 Min, Vector2 Max)? route;
 
     public bool FullOpen => FullMap is { IsDestroyed: false, ActiveInHierarchy: true };
 
@@ -73,7 +73,7 @@ public sealed class MapView : Behaviour
         var forward = target.Forward;
         var heading = MathF.Atan2(forward.X, forward.Z) * Rotations.RadToDeg;
         var at = new Vector2(target.Position.X, target.Position.Z);
-        if (full && Whole() is { } view)
+        if (full && Whole(at) is { } view)
         {
             (Centre, Size, Heading) = (view.Centre, view.Size, 0f);
         }
@@ -118,7 +118,7 @@ public sealed class MapView : Behaviour
         return new Vector2(0.5f + Vector2.Dot(d, right) / (2f * Size), 0.5f + Vector2.Dot(d, up) / (2f * Size));
     }
 
-    /// <summary>The square round every point of the route and the bus's start, with a margin.</summary>
+    /// <summary>The square round every point given, with a margin.</summary>
     public static (Vector2 Centre, float Size) Around(IEnumerable<Vector2> points, float margin)
     {
         ArgumentNullException.ThrowIfNull(points);
@@ -129,21 +129,24 @@ public sealed class MapView : Behaviour
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
-        if (min.X > max.X)
-        {
-            return (Vector2.Zero, margin);
-        }
+        return min.X > max.X ? (Vector2.Zero, margin) : Around(min, max, margin);
+    }
+
+    private static (Vector2 Centre, float Size) Around(Vector2 min, Vector2 max, float margin)
+    {
         var extent = max - min;
         return ((min + max) * 0.5f, MathF.Max(extent.X, extent.Y) * 0.5f + margin);
     }
 
-    private (Vector2 Centre, float Size)? Whole()
+    /// <summary>The full map's view: the whole route and, wherever it has strayed, the bus.</summary>
+    private (Vector2 Centre, float Size)? Whole(Vector2 bus)
     {
-        if (whole is null && Guide?.Route is { } route)
+        if (route is null && Guide?.Route is { } guided)
         {
-            whole = Around(route.Line.Points, FullMargin);
+            var (centre, size) = Around(guided.Line.Points, 0f);
+            route = (centre - new Vector2(size), centre + new Vector2(size));
         }
-        return whole;
+        return route is { } box ? Around(Vector2.Min(box.Min, bus), Vector2.Max(box.Max, bus), FullMargin) : null;
     }
 
     private bool CornerSeen() =>

@@ -49,14 +49,19 @@ public static class ScreenTap
         return false;
     }
 
-    /// <summary>The button shows and nothing lies over the middle of it, where a finger would press.</summary>
+    /// <summary>The button shows, the middle of it is on the screen (not slid off it, as the closed corner map is), and nothing lies over it there.</summary>
     private static bool Uncovered(EventSystem events, Button button)
     {
         if (!button.IsActiveAndEnabled)
         {
             return false;
         }
-        var hit = events.Raycast(events.ScreenPointOf(button.RectTransform));
+        var middle = events.ScreenPointOf(button.RectTransform);
+        if (middle.X < 0f || middle.Y < 0f || middle.X >= events.ScreenWidth || middle.Y >= events.ScreenHeight)
+        {
+            return false;
+        }
+        var hit = events.Raycast(middle);
         return hit is not null && button.GameObject.GetComponentsInChildren<Graphic>().Contains(hit);
     }
 }

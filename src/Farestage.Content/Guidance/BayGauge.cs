@@ -11,9 +11,10 @@ namespace Farestage.Content.Guidance;
 
 /// <summary>
 /// The bay gauge: as the bus nears a stop's zone (pick-up, drop-off, rest bay, finish), how far the part of the
-/// bus that sets the zone off still is from the zone's edge, and how far the bus is turned from the zone's way
-/// against the most the zone allows. It only reads; the zones decide as they always have. A bus that rolled in
-/// turned too far has set nothing off and must back out of the zone to try again, which the gauge says. With
+/// bus that sets the zone off still is from the zone's edge, how far to the side of the zone that part runs, and
+/// how far the bus is turned from the zone's way against the most the zone allows. It says "lined up" only when
+/// driving on in would set the zone off. It only reads; the zones decide as they always have. A bus that rolled
+/// in turned too far has set nothing off and must back out of the zone to try again, which the gauge says. With
 /// the stop tone on, it ticks, faster as the edge nears.
 /// </summary>
 public sealed class BayGauge : Behaviour
@@ -38,12 +39,15 @@ public sealed class BayGauge : Behaviour
 
     private static readonly string[] Tenths = [.. Enumerable.Range(0, (int)(ShowWithin * 10f) + 1).Select(i => GameTexts.Metres(i / 10f))];
     private static readonly string[] Angles = [.. Enumerable.Range(0, 181).Select(GameTexts.Degrees)];
+    private static readonly string[] LeftOfBay = [.. Enumerable.Range(0, (int)(ShowAcross * 10f) + 1).Select(i => GameTexts.BayAside(i / 10f, left: true))];
+    private static readonly string[] RightOfBay = [.. Enumerable.Range(0, (int)(ShowAcross * 10f) + 1).Select(i => GameTexts.BayAside(i / 10f, left: false))];
 
     private readonly List<Bay> bays = [];
     private bool found;
     private Bay? showing;
     private int shownTenths = -1;
     private int shownDegrees = -1;
+    private int shownSide = int.MinValue;
     private int shownState = -1;
     private float sinceTick;
 
@@ -54,6 +58,9 @@ public sealed class BayGauge : Behaviour
     public Label? Caption { get; set; }
 
     public Label? Distance { get; set; }
+
+    /// <summary>How far to the side of the bay the bus runs, or that it is in line with it.</summary>
+    public Label? Aside { get; set; }
 
     public Image? Bar { get; set; }
 
@@ -78,6 +85,12 @@ public sealed class BayGauge : Behaviour
 
     public float Turned { get; private set; }
 
+    /// <summary>How far the bus must move over for the part that sets the zone off to run into it: positive to the right, 0 once it would.</summary>
+    public float Side { get; private set; }
+
+    /// <summary>Driving straight on in from here would set the zone off: in line with it and turned no more than it allows.</summary>
+    public bool LinedUp { get; private set; }
+
     public float AllowedDegrees => showing?.Limit ?? 0f;
 
     public bool Shown => showing is not null;
@@ -94,6 +107,7 @@ public sealed class BayGauge : Behaviour
         }
         Bay? nearest = null;
         var best = float.MaxValue;
+        var side = 0f;
         var busHeading = HeadingOf(bus.Forward);
         foreach (var bay in bays)
         {
@@ -101,10 +115,11 @@ public sealed class BayGauge : Behaviour
             {
                 continue;
             }
-            var (metres, across, facing) = Measure(bay, bus);
+            var (metres, across, over, facing) = Measure(bay, bus);
             if (facing && MathF.Abs(across) <= ShowAcross && metres <= ShowWithin && metres >= -bay.Depth && metres < best)
             {
                 best = metres;
+                side = over;
                 nearest = bay;
             }
         }
@@ -122,7 +137,9 @@ public sealed class BayGauge : Behaviour
             Show(nearest);
         }
         Metres = best;
+        Side = side;
         Turned = Delta(HeadingOf(nearest.Zone.Transform.Forward), busHeading);
+        LinedUp = side == 0f && Alignment.Within(nearest.Zone.Transform.Forward, bus.Forward, nearest.Limit);
         Draw();
         Sound();
     }
@@ -131,6 +148,7 @@ public sealed class BayGauge : Behaviour
     {
         showing = bay;
         shownTenths = shownDegrees = shownState = -1;
+        shownSide = int.MinValue;
         sinceTick = 0f;
         var limit = (int)MathF.Round(bay.Limit);
         if (Limit is { } label)
@@ -165,15 +183,24 @@ public sealed class BayGauge : Behaviour
         }
         shownDegrees = degrees;
         Needle?.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(-Turned * NeedleScale, -90f, 90f) * Rotations.DegToRad);
-        var lined = Alignment.Within(showing!.Zone.Transform.Forward, Guide!.Bus!.Forward, showing.Limit);
-        var state = (past ? 2 : 0) + (lined ? 1 : 0);
+        // In tenths, rounded up (past the float's noise), so a bus a sliver out of line never reads as in line.
+        var side = Math.Sign(Side) * Math.Min((int)MathF.Ceiling(MathF.Abs(Side) * 10f - 0.001f), LeftOfBay.Length - 1);
+        if (side != shownSide && Aside is { } aside)
+        {
+            aside.Text = side == 0 ? GameTexts.BayInLine : side > 0 ? LeftOfBay[side] : RightOfBay[-side];
+            aside.Color = side == 0 ? UiStyle.MutedText : UiStyle.Warning;
+        }
+        shownSide = side;
+        var lined = LinedUp;
+        var state = (past ? 1 : 0) | (lined ? 2 : 0) | ((Math.Sign(Side) + 1) << 2);
         if (state == shownState)
         {
             return;
         }
         shownState = state;
         Caption?.Text = past ? GameTexts.BayBackUp : GameTexts.BayLine;
-        Status?.Text = lined ? GameTexts.BayLinedUp : GameTexts.BayStraighten;
+        // Into line with the bay first: no angle sets off a zone the bus runs beside.
+        Status?.Text = lined ? GameTexts.BayLinedUp : Side > 0f ? GameTexts.BayMoveRight : Side < 0f ? GameTexts.BayMoveLeft : GameTexts.BayStraighten;
         Status?.Color = lined ? UiStyle.Success : UiStyle.Warning;
         Good?.SetActive(lined);
         Bad?.SetActive(!lined);
@@ -197,32 +224,45 @@ public sealed class BayGauge : Behaviour
 
     /// <summary>
     /// How far ahead of the part that sets the zone off its near edge lies (negative once inside), how far to the
-    /// side of the zone's middle line the bus is, and whether it faces the zone's way at all.
+    /// side of the zone's middle line the bus is, how far the bus must move over (positive to the right) for one
+    /// of those parts to run into the zone rather than past its side, and whether it faces the zone's way at all.
     /// </summary>
-    private static (float Metres, float Across, bool Facing) Measure(Bay bay, Transform bus)
+    private static (float Metres, float Across, float Over, bool Facing) Measure(Bay bay, Transform bus)
     {
         var zone = bay.Box;
         var way = Flat(zone.Transform.Forward);
         var right = new Vector2(way.Y, -way.X);
         var centre = Ground(zone.Transform.Position + Vector3.Transform(zone.Center * zone.Transform.LossyScale, zone.Transform.Rotation));
         var edge = Vector2.Dot(centre, way) - zone.Size.Z * zone.Transform.LossyScale.Z * 0.5f;
+        var halfWidth = zone.Size.X * zone.Transform.LossyScale.X * 0.5f;
         var front = float.MinValue;
+        var over = float.MaxValue;
         foreach (var part in bay.Parts)
         {
-            front = MathF.Max(front, Reach(part, way));
+            var (middle, half) = Span(part, way);
+            front = MathF.Max(front, middle + half);
+            // The part's span across the zone's way, from the zone's middle line: one that runs beside the zone misses it.
+            var (across, spread) = Span(part, right);
+            var (from, to) = (across - spread - Vector2.Dot(centre, right), across + spread - Vector2.Dot(centre, right));
+            var move = to < -halfWidth ? -halfWidth - to : from > halfWidth ? halfWidth - from : 0f;
+            if (MathF.Abs(move) < MathF.Abs(over))
+            {
+                over = move;
+            }
         }
-        var across = Vector2.Dot(Ground(bus.Position) - centre, right);
-        return (edge - front, across, Vector2.Dot(Flat(bus.Forward), way) > 0.5f);
+        var aside = Vector2.Dot(Ground(bus.Position) - centre, right);
+        return (edge - front, aside, over, Vector2.Dot(Flat(bus.Forward), way) > 0.5f);
     }
 
-    /// <summary>How far a box reaches along a direction on the ground.</summary>
-    private static float Reach(BoxCollider box, Vector2 way)
+    /// <summary>Where a box's middle lies along a direction on the ground, and how far the box spans either side of it.</summary>
+    private static (float Middle, float Half) Span(BoxCollider box, Vector2 direction)
     {
         var t = box.Transform;
         var scale = t.LossyScale;
         var centre = Ground(t.Position + Vector3.Transform(box.Center * scale, t.Rotation));
         var half = box.Size * scale * 0.5f;
-        return Vector2.Dot(centre, way) + MathF.Abs(Vector2.Dot(Flat(t.Right), way)) * half.X + MathF.Abs(Vector2.Dot(Flat(t.Forward), way)) * half.Z;
+        return (Vector2.Dot(centre, direction),
+            MathF.Abs(Vector2.Dot(Flat(t.Right), direction)) * half.X + MathF.Abs(Vector2.Dot(Flat(t.Forward), direction)) * half.Z);
     }
 
     /// <summary>The level's bays, each with the most it allows and the parts of the bus whose entry it answers.</summary>

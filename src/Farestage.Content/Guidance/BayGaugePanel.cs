@@ -10,7 +10,7 @@ namespace Farestage.Content.Guidance;
 /// <summary>
 /// The bay gauge beside the bus, on the side away from the kerb it pulls in to, below the line that says what the
 /// game waits for and clear of the steering wheel and the left mirror: a bar filling up to the stop
-/// line with the metres left, and a small dial with the bus's angle against the green wedge the stop allows,
+/// line with the metres left, how far to the side of the bay the bus runs, and a small dial with the bus's angle against the green wedge the stop allows,
 /// the degrees, the limit, and a tick or a cross with the word for it. Starts hidden.
 /// </summary>
 internal static class BayGaugePanel
@@ -45,6 +45,8 @@ internal static class BayGaugePanel
             new Vector2(160f, 16f), bold: true, align: HorizontalAlignment.Left);
         gauge.Distance = HudKit.Text(plate.Transform, "Distance", "", 28f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(44f, -24f),
             new Vector2(160f, 34f), bold: true, align: HorizontalAlignment.Left);
+        gauge.Aside = HudKit.Text(plate.Transform, "Aside", "", 12f, UiStyle.MutedText, UiAnchor.TopLeft, new Vector2(44f, -58f),
+            new Vector2(164f, 16f), bold: true, align: HorizontalAlignment.Left);
 
         // The dial: the wedge the stop allows, and the bus as a needle, both turned up the same exaggerated way.
         var dial = HudKit.Shape(plate.Transform, "Dial", UiStyle.Track, Vector2.Zero, new Vector2(Dial, Dial), Dial * 0.5f);

@@ -15,7 +15,7 @@ public sealed class FullMapMarks : Behaviour
     /// <summary>An icon stays a little after the bus has come level with it, while the bus is still there.</summary>
     private const float PassedBy = 8f;
 
-    private readonly List<(RectTransform Icon, float Along)> icons = [];
+    private readonly List<(RectTransform Icon, Vector2 At, float Along)> icons = [];
     private bool made;
 
     /// <summary>The picture's width and height on the panel.</summary>
@@ -53,19 +53,24 @@ public sealed class FullMapMarks : Behaviour
         }
         var along = map.Guide?.Progress?.Along ?? 0f;
         var shown = 0;
-        foreach (var (icon, at) in icons)
+        foreach (var (icon, at, placeAlong) in icons)
         {
-            var ahead = at >= along - PassedBy;
+            var ahead = placeAlong >= along - PassedBy;
             if (icon.GameObject.ActiveSelf != ahead)
             {
                 icon.GameObject.SetActive(ahead);
             }
-            shown += ahead ? 1 : 0;
+            if (ahead)
+            {
+                // The view draws back when the bus strays past the route's edge.
+                icon.AnchoredPosition = Local(map, at);
+                shown++;
+            }
         }
         IconsShown = shown;
     }
 
-    /// <summary>The icons, laid where they stand on the whole route's view, which does not move.</summary>
+    /// <summary>The icons, and the legend's rows for them.</summary>
     private void Make(MapView map, IReadOnlyList<RoutePlace> places)
     {
         made = true;
@@ -74,7 +79,7 @@ public sealed class FullMapMarks : Behaviour
             var box = UiFactory.CreateRect(Icons?.Transform ?? Transform, place.Icon.ToString());
             box.Place(UiAnchor.Center, Local(map, place.At), new Vector2(MapIconArt.Size, MapIconArt.Size));
             MapIconArt.Draw(box.Transform, place.Icon);
-            icons.Add((box, place.Along));
+            icons.Add((box, place.At, place.Along));
         }
         // The legend lists only the kinds this level has, closed up under the rows about the line.
         var next = LegendFirstRow;

@@ -13,6 +13,9 @@ public sealed class LevelRoute
     /// <summary>Changes of heading smaller than this are a lane shift, not a turn.</summary>
     private const float LeastTurn = 1f;
 
+    /// <summary>Ways in and out nearer parallel than this (the sine of the angle between them) turn back: their lanes never meet.</summary>
+    private const float UTurn = 0.2f;
+
     private readonly RouteTurn[] turns;
 
     public LevelRoute(IReadOnlyList<Vector2> points, IReadOnlyList<float> headings)
@@ -28,7 +31,11 @@ public sealed class LevelRoute
             {
                 continue;
             }
-            found.Add(new RouteTurn(i, turn, Line.At(i - 1), Corner(points, headings, i), Line.At(i)));
+            var (before, after) = (Flat(headings[i - 1]), Flat(headings[i]));
+            var corner = Corner(points, headings, i);
+            // The lanes cross on the way in, as far on from the point before the turn as the corner is along the route.
+            var crossing = MathF.Abs(Cross(before, after)) < UTurn ? Line.PointAt(corner) : points[i - 1] + before * (corner - Line.At(i - 1));
+            found.Add(new RouteTurn(i, turn, Line.At(i - 1), corner, Line.At(i), crossing, before, after));
         }
         turns = [.. found];
     }
@@ -78,10 +85,10 @@ public sealed class LevelRoute
         var from = points[i - 1];
         var inward = Flat(headings[i - 1]);
         var outward = Flat(headings[i]);
-        var cross = inward.X * outward.Y - inward.Y * outward.X;
+        var cross = Cross(inward, outward);
         var start = Line.At(i - 1);
         var end = Line.At(i);
-        if (MathF.Abs(cross) < 0.2f)
+        if (MathF.Abs(cross) < UTurn)
         {
             return (start + end) * 0.5f;
         }
@@ -90,6 +97,8 @@ public sealed class LevelRoute
         var t = (d.X * outward.Y - d.Y * outward.X) / cross;
         return Math.Clamp(start + t, start, end);
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     /// <summary>A heading (degrees, 0 north, 90 east) as a direction on the ground (x, z).</summary>
     private static Vector2 Flat(float heading)

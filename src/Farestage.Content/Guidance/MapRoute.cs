@@ -6,10 +6,11 @@ using Farestage.Game.Core;
 namespace Farestage.Content.Guidance;
 
 /// <summary>
-/// The way ahead painted for the map camera alone: a bright band along the route from the bus to the end of
-/// the leg with a diamond where it ends, and on the full map a thinner, paler band on to the route's end. Each
-/// band is made of flat strips, one a route segment, that are moved and stretched in place, so following the
-/// bus neither builds meshes nor allocates. It floats above the traffic, below the map camera.
+/// The way ahead painted for the map camera alone: a bright band from the bus to the route, then along it to the
+/// end of the leg with a diamond where it ends, and on the full map a thinner, paler band on to the route's end.
+/// A bus that has strayed off the route sees the band's first stretch lead it back, straight to where it is found
+/// again. Each band is made of flat strips, one a route segment, that are moved and stretched in place, so
+/// following the bus neither builds meshes nor allocates. It floats above the traffic, below the map camera.
 /// </summary>
 public sealed class MapRoute : Behaviour
 {
@@ -56,28 +57,31 @@ public sealed class MapRoute : Behaviour
     {
         ArgumentNullException.ThrowIfNull(progress);
         var line = progress.Line;
-        Make(line.Points.Count - 1);
+        // One strip more than the route has segments, for the stretch from the bus to the route.
+        Make(line.Points.Count);
         var width = size * (full ? FullWidthShare : CornerWidthShare);
         var end = Math.Clamp(legEnd, 0f, line.Length);
+        // Found again past the leg's end (lost beyond the stop, or driven past it), the way leads back to the end.
         var from = MathF.Min(progress.Along, end);
-        LegStrips = Band(leg, line, from, end, width, Height);
-        LaterStrips = full ? Band(later, line, end, line.Length, width * LaterWidth, Height - 0.5f) : Band(later, line, 0f, 0f, 0f, 0f);
+        var back = Stretch(leg, 0, progress.At, line.PointAt(from), width, Height);
+        LegStrips = Band(leg, back, line, from, end, width, Height);
+        LaterStrips = full ? Band(later, 0, line, end, line.Length, width * LaterWidth, Height - 0.5f) : Band(later, 0, line, 0f, 0f, 0f, 0f);
         var tip = line.PointAt(end);
         Place(endOuter!, tip, 45f, width * 2.6f, Height + 0.2f);
         Place(endInner!, tip, 45f, width * 1.4f, Height + 0.4f);
     }
 
-    /// <summary>The strips of both bands and the end's diamond, made once for a route of <paramref name="segments"/> segments.</summary>
-    private void Make(int segments)
+    /// <summary>The strips of both bands, <paramref name="count"/> of each, and the end's diamond, made once.</summary>
+    private void Make(int count)
     {
-        if (strip is not null && leg.Count >= segments)
+        if (strip is not null && leg.Count >= count)
         {
             return;
         }
         strip ??= Mesh.Plane(1f, 1f);
         var legLook = new Material("Route ahead", LegColour) { Unlit = true };
         var laterLook = new Material("Route later", LaterColour) { Unlit = true };
-        while (leg.Count < segments)
+        while (leg.Count < count)
         {
             leg.Add(Strip($"Route ahead {leg.Count}", legLook));
             later.Add(Strip($"Route later {later.Count}", laterLook));
@@ -96,10 +100,12 @@ public sealed class MapRoute : Behaviour
         return renderer;
     }
 
-    /// <summary>Lays <paramref name="strips"/> along the route from <paramref name="from"/> to <paramref name="to"/>; how many it used.</summary>
-    private static int Band(List<MeshRenderer> strips, Levels.RouteLine line, float from, float to, float width, float height)
+    /// <summary>
+    /// Lays <paramref name="strips"/> along the route from <paramref name="from"/> to <paramref name="to"/>, after the
+    /// first <paramref name="used"/>, and hides the rest; how many show.
+    /// </summary>
+    private static int Band(List<MeshRenderer> strips, int used, Levels.RouteLine line, float from, float to, float width, float height)
     {
-        var used = 0;
         if (to - from > 0.05f)
         {
             var last = line.Segment(to);
@@ -111,12 +117,7 @@ public sealed class MapRoute : Behaviour
                 {
                     continue;
                 }
-                var p = line.PointAt(a);
-                var q = line.PointAt(b);
-                var d = q - p;
-                var piece = strips[used++];
-                // Each strip runs on half a width past both its ends, so the corners close.
-                Place(piece, (p + q) * 0.5f, MathF.Atan2(d.X, d.Y) * Rotations.RadToDeg, width, height, d.Length() + width);
+                used = Stretch(strips, used, line.PointAt(a), line.PointAt(b), width, height);
             }
         }
         for (var k = used; k < strips.Count; k++)
@@ -127,6 +128,19 @@ public sealed class MapRoute : Behaviour
             }
         }
         return used;
+    }
+
+    /// <summary>Lays strip <paramref name="used"/> from <paramref name="p"/> to <paramref name="q"/> unless they nearly meet; how many strips are used then.</summary>
+    private static int Stretch(List<MeshRenderer> strips, int used, Vector2 p, Vector2 q, float width, float height)
+    {
+        var d = q - p;
+        if (d.Length() < 0.05f || used >= strips.Count)
+        {
+            return used;
+        }
+        // Each strip runs on half a width past both its ends, so the corners close.
+        Place(strips[used], (p + q) * 0.5f, MathF.Atan2(d.X, d.Y) * Rotations.RadToDeg, width, height, d.Length() + width);
+        return used + 1;
     }
 
     private static void Place(MeshRenderer piece, Vector2 centre, float heading, float width, float height, float? length = null)

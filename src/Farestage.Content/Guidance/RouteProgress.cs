@@ -26,6 +26,9 @@ public sealed class RouteProgress(RouteLine line)
     /// <summary>Metres from the route at <see cref="Along"/>.</summary>
     public float Off { get; private set; }
 
+    /// <summary>Where the bus was followed last (x, z).</summary>
+    public Vector2 At { get; private set; }
+
     /// <summary>
     /// Follows the bus at <paramref name="at"/> (x, z). Near where it was, it may run on past
     /// <paramref name="upTo"/>, the next milestone's place (a stop driven past); found again after leaving the
@@ -43,5 +46,6 @@ public sealed class RouteProgress(RouteLine line)
         }
         Along = along;
         Off = off;
+        At = at;
     }
 }

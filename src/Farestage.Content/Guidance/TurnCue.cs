@@ -11,7 +11,8 @@ namespace Farestage.Content.Guidance;
 /// The turn cue: when the bus sets off a navigation-voice zone (the zone hides itself as its voice plays), the
 /// cue shows that zone's arrow and words with the distance to the turn, counting down, until the bus is round
 /// the corner. The distance runs along the route to where the lanes of the turn cross; "Continue" counts down
-/// to the junction ahead. A bus that wanders off the route loses the cue.
+/// to the junction ahead. The cue goes as soon as the turn is behind the bus, however it was taken, and a bus
+/// that wanders off the route loses it.
 /// </summary>
 public sealed class TurnCue : Behaviour
 {
@@ -71,7 +72,8 @@ public sealed class TurnCue : Behaviour
         {
             return;
         }
-        if (progress.Along > cue.Done || progress.Off > OffRoute)
+        var facing = Guide.Bus is { } bus ? Flat(bus.Forward) : Vector2.Zero;
+        if (progress.Along > cue.Done || progress.Off > OffRoute || cue.Turn?.Behind(progress.At, facing) == true)
         {
             Hide();
             return;
@@ -119,6 +121,7 @@ public sealed class TurnCue : Behaviour
             var at = collider.Transform.Position;
             var along = route.Line.Nearest(at).Along;
             float target, done;
+            RouteTurn? called = null;
             if (sign.Arrow == TurnArrow.Straight)
             {
                 target = along + (city is null ? 0f : JunctionAhead(city, at, collider.Transform.Forward) ?? 0f);
@@ -128,12 +131,13 @@ public sealed class TurnCue : Behaviour
             {
                 target = MathF.Max(turn.Corner, along);
                 done = turn.End;
+                called = turn;
             }
             else
             {
                 continue;
             }
-            zones.Add(new Zone(collider.GameObject, sign, target, done));
+            zones.Add(new Zone(collider.GameObject, sign, target, done, called));
         }
     }
 
@@ -161,7 +165,9 @@ public sealed class TurnCue : Behaviour
         return nearest;
     }
 
-    private sealed class Zone(GameObject zone, TurnSign sign, float target, float done)
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private sealed class Zone(GameObject zone, TurnSign sign, float target, float done, RouteTurn? turn)
     {
         public GameObject Object { get; } = zone;
 
@@ -171,6 +177,9 @@ public sealed class TurnCue : Behaviour
         public float Target { get; } = target;
 
         public float Done { get; } = done;
+
+        /// <summary>The turn it calls; none for "Continue".</summary>
+        public RouteTurn? Turn { get; } = turn;
 
         public bool Fired { get; set; }
     }

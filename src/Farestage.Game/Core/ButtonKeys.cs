@@ -14,6 +14,8 @@ public static class ButtonKeys
         new(Key.C, [Commands.CameraFinger], "Camera view"),
         // The map and mirror hints stop the game for these two.
         new(Key.M, [Commands.MapMin, Commands.Out, Commands.In], "Map", CountsEarly: true),
+        // The corner map's "+" opens the full map, whose close button covers it.
+        new(Key.N, [Commands.MapMax, Commands.MapMin], "Full map"),
         new(Key.L, [Commands.MirrorOn, Commands.MirrorOff], "Left mirror", CountsEarly: true),
         // The passenger door once a stop offers it, else the doors switch on the dashboard.
         new(Key.O, [Commands.DoorsOpen, Commands.Doors], "Doors"),

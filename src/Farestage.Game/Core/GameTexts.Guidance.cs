@@ -46,6 +46,12 @@ public static partial class GameTexts
     public const string BayBackUp = "BACK UP";
     public const string BayLinedUp = "LINED UP";
     public const string BayStraighten = "STRAIGHTEN";
+    public const string BayMoveRight = "MOVE RIGHT";
+    public const string BayMoveLeft = "MOVE LEFT";
+    public const string BayInLine = "IN LINE WITH THE BAY";
+
+    /// <summary>How far the bus is to one side of the bay, in tenths of a metre.</summary>
+    public static string BayAside(float metres, bool left) => Metres(metres) + (left ? " LEFT OF THE BAY" : " RIGHT OF THE BAY");
 
     /// <summary>A distance in metres as the turn cue counts it: whole metres.</summary>
     public static string Metres(int metres) => metres.ToString(CultureInfo.InvariantCulture) + " m";

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Farestage.Content.GamePlay;
 using Farestage.Content.Guidance;
+using Farestage.Engine;
 using Farestage.Engine.Audio;
 using Farestage.Game.Core;
 
@@ -57,6 +59,82 @@ public sealed class BayGaugeTests : IDisposable
             Assert.True(Gauge.Shown);
             Assert.Equal(GameTexts.BayBackUp, Gauge.Caption!.Text);
         }
+    }
+
+    [Theory]
+    // Level 1's bays, the bus on its route (the bay's lane), a lane (3.5 m) or half a lane to the left, or turned.
+    // The pick-up listens to the narrow sensor on the nose, the drop-off to the whole bus: 1.2 m left, the bus
+    // still runs into the drop-off's zone.
+    [InlineData(Tags.Pick, 0f, 0f, GameTexts.BayLinedUp)]
+    [InlineData(Tags.Pick, -3.5f, 0f, GameTexts.BayMoveRight)]
+    [InlineData(Tags.Pick, -1.75f, 0f, GameTexts.BayMoveRight)]
+    [InlineData(Tags.Pick, -1.2f, 0f, GameTexts.BayMoveRight)]
+    [InlineData(Tags.Pick, 0f, 5f, GameTexts.BayLinedUp)]
+    [InlineData(Tags.Pick, 0f, 9f, GameTexts.BayStraighten)]
+    [InlineData(Tags.Pick, -3.5f, 9f, GameTexts.BayMoveRight)]
+    [InlineData(Tags.Drop, 0f, 0f, GameTexts.BayLinedUp)]
+    [InlineData(Tags.Drop, -3.5f, 0f, GameTexts.BayMoveRight)]
+    [InlineData(Tags.Drop, -1.75f, 0f, GameTexts.BayMoveRight)]
+    [InlineData(Tags.Drop, -1.2f, 0f, GameTexts.BayLinedUp)]
+    [InlineData(Tags.Drop, 0f, 8f, GameTexts.BayLinedUp)]
+    [InlineData(Tags.Drop, 0f, 12f, GameTexts.BayStraighten)]
+    public void The_gauge_says_lined_up_only_where_driving_straight_in_sets_the_stop_off(string tag, float aside, float turned, string says)
+    {
+        rig.Load(1);
+        var bus = new GuideBus(rig);
+        var zone = rig.World.FindAllWithTag(tag).Single();
+        Before(bus, zone, aside, turned);
+        Assert.True(Gauge.Shown);
+        Assert.Equal(says, Gauge.Status!.Text);
+        Assert.Equal(says == GameTexts.BayLinedUp, Gauge.LinedUp);
+        Assert.Equal(Gauge.LinedUp, Gauge.Good!.ActiveSelf);
+        Assert.Equal(says == GameTexts.BayMoveRight, Gauge.Side > 0f);
+        if (Gauge.Side > 0f)
+        {
+            // The reading, rounded up to a tenth.
+            var tenths = Enumerable.Range(1, (int)(BayGauge.ShowAcross * 10f)).Single(i => GameTexts.BayAside(i / 10f, left: true) == Gauge.Aside!.Text);
+            Assert.InRange(tenths / 10f - Gauge.Side, 0f, 0.1f);
+        }
+        else
+        {
+            Assert.Equal(GameTexts.BayInLine, Gauge.Aside!.Text);
+        }
+        var side = Gauge.Side;
+        Assert.Equal(Gauge.LinedUp, DrivesIn(bus, zone));
+
+        if (side > 0f)
+        {
+            // Moved over as far as the gauge said, the bus is in line with the bay; straight, it sets the stop off.
+            rig.Load(1);
+            bus = new GuideBus(rig);
+            zone = rig.World.FindAllWithTag(tag).Single();
+            Before(bus, zone, aside + side + Creep, turned);
+            Assert.Equal(0f, Gauge.Side);
+            Assert.Equal(GameTexts.BayInLine, Gauge.Aside!.Text);
+            Assert.Equal(Gauge.LinedUp, DrivesIn(bus, zone));
+            Assert.Equal(turned <= Gauge.AllowedDegrees, Gauge.LinedUp);
+        }
+    }
+
+    /// <summary>Stands the bus, <paramref name="aside"/> metres to the right of its route and turned, a metre short of the stop's line.</summary>
+    private void Before(GuideBus bus, GameObject zone, float aside, float turned)
+    {
+        var along = bus.AlongOf(zone) - 25f;
+        bus.At(along, turned, aside);
+        bus.At(along + Gauge.Metres - 1f, turned, aside);
+    }
+
+    /// <summary>Drives the bus straight on the way it faces, a little at a time, until the stop takes it or it is through the zone.</summary>
+    private bool DrivesIn(GuideBus bus, GameObject zone)
+    {
+        var from = bus.Bus.Position;
+        var forward = bus.Bus.Forward with { Y = 0f };
+        var heading = MathF.Atan2(forward.X, forward.Z) * Rotations.RadToDeg;
+        for (var driven = 0f; zone.ActiveSelf && driven < 6f; driven += Creep)
+        {
+            bus.Stand(from + Vector3.Normalize(forward) * driven, heading);
+        }
+        return !zone.ActiveSelf;
     }
 
     [Fact]

@@ -13,12 +13,16 @@ internal sealed class GuideBus(GamePlayRig rig)
 
     public LevelRoute Route => rig.World.FindAll<RouteGuide>().Single().Route!;
 
-    /// <summary>Stands the bus at <paramref name="along"/> metres along the route, facing its way, for a couple of frames.</summary>
-    public void At(float along, float turned = 0f)
+    /// <summary>
+    /// Stands the bus at <paramref name="along"/> metres along the route, facing its way turned <paramref name="turned"/>
+    /// degrees, <paramref name="aside"/> metres to its right, for a couple of frames.
+    /// </summary>
+    public void At(float along, float turned = 0f, float aside = 0f)
     {
         var line = Route.Line;
         var p = line.PointAt(along);
         var d = line.DirectionAt(along);
+        p += new Vector2(d.Y, -d.X) * aside;
         Stand(new Vector3(p.X, Bus.Position.Y, p.Y), MathF.Atan2(d.X, d.Y) * Rotations.RadToDeg + turned);
     }
 

@@ -79,6 +79,50 @@ public sealed class MapRouteTests : IDisposable
         }
     }
 
+    [Theory]
+    // Level 1 on its way to the drop-off (x 57.2, z 33.7), taken wrong: up the street before the left turn, and
+    // on up it level with the stop and far past it; straight on past the left turn; round the block south of
+    // the first leg, facing back.
+    [InlineData(3.2f, -20f, 0f)]
+    [InlineData(3.2f, 32.8f, 0f)]
+    [InlineData(3.2f, 160f, 0f)]
+    [InlineData(140f, -57.2f, 90f)]
+    [InlineData(-3.2f, -100f, 180f)]
+    public void A_bus_off_its_route_has_a_line_from_it_to_the_next_stop_on_both_maps_and_shows_on_the_full_map(float x, float z, float heading)
+    {
+        rig.Load(1);
+        var path = Slot.Live(MyPathManager._instance)!;
+        path.GoToNextCheckPoint();
+        rig.Manager.Functions(Commands.Out);
+        rig.Run(0.6f);
+        var bus = new GuideBus(rig);
+        var map = rig.World.FindAll<MapRoute>().Single();
+        var view = rig.World.FindAll<MapView>().Single();
+        var stop = bus.Route.Line.Nearest(path.Target.Position).Along;
+        var at = new Vector2(x, z);
+        foreach (var full in new[] { false, true })
+        {
+            if (full)
+            {
+                rig.Manager.Functions(Commands.MapMax);
+            }
+            bus.Stand(new Vector3(x, 0f, z), heading);
+            var where = full ? "the full map" : "the corner map";
+            var way = map.LegPoints.ToList();
+            Assert.True(way.Count >= 2, $"{where}: no line");
+            Assert.True(Vector2.Distance(way[0], at) < Close, $"{where}: the line starts {Vector2.Distance(way[0], at):0.0} m from the bus");
+            Assert.True(Vector2.Distance(way[^1], bus.Route.Line.PointAt(stop)) < Close, $"{where}: the line ends off the stop");
+            // After its first stretch, from the bus to the route, it keeps to the route.
+            OnTheRouteInOrder(where, bus.Route.Line, way.Skip(1).ToList());
+        }
+        var marks = rig.World.FindAll<FullMapMarks>().Single();
+        Assert.True(marks.Bus!.GameObject.ActiveInHierarchy);
+        var onMap = view.OnMap(at);
+        Assert.InRange(onMap.X, 0.02f, 0.98f);
+        Assert.InRange(onMap.Y, 0.02f, 0.98f);
+        Assert.Equal((onMap - new Vector2(0.5f)) * marks.ViewSize, marks.Bus.AnchoredPosition);
+    }
+
     private static void OnTheRouteInOrder(string where, RouteLine line, List<Vector2> points)
     {
         var last = -1f;

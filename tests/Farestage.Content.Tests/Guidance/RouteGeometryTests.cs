@@ -58,6 +58,24 @@ public sealed class RouteGeometryTests
         Assert.Equal(new RouteLine(points).At(2), turn.End, 0.01f);
     }
 
+    [Theory]
+    // The right turn above (lanes crossing at (0, 57)): coming up to it, halfway round, round, gone straight on.
+    [InlineData("right", 0f, 40f, 0f, false)]
+    [InlineData("right", 4f, 54f, 45f, false)]
+    [InlineData("right", 12f, 63f, 80f, true)]
+    [InlineData("right", 0f, 75f, 0f, true)]
+    // The U-turn, called at (3, 50): halfway round, back down the other side, carried on up instead.
+    [InlineData("U-turn", 3f, 53f, 90f, false)]
+    [InlineData("U-turn", 6f, 45f, 180f, true)]
+    [InlineData("U-turn", 0f, 70f, 0f, true)]
+    public void A_turn_is_behind_a_bus_round_it_or_gone_on_past_it(string name, float x, float z, float heading, bool behind)
+    {
+        var row = Turns.Single(r => (string)r[0] == name);
+        var turn = Assert.Single(new LevelRoute((Vector2[])row[1], (float[])row[2]).Turns);
+        var facing = new Vector2(MathF.Sin(heading * MathF.PI / 180f), MathF.Cos(heading * MathF.PI / 180f));
+        Assert.Equal(behind, turn.Behind(new Vector2(x, z), facing));
+    }
+
     [Fact]
     public void Moving_over_to_another_lane_on_the_same_heading_is_no_turn()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farestage.Content.Guidance;
 using Farestage.Engine;
 using Farestage.Engine.Audio;
@@ -63,6 +64,32 @@ public sealed class TurnCueTests : IDisposable
         Assert.Equal(TurnSign.All.Count, TurnSign.All.Select(s => s.Line.Clip).Distinct().Count());
     }
 
+    [Theory]
+    // Level 1's left turn, from z -57.2 eastwards up x 57.2, its lanes crossing at (57.2, -57.2); the route
+    // leaves the corner at z -44. Halfway round, or still in the junction, the turn is still to make.
+    [InlineData(54f, -54f, 45f, true)]
+    [InlineData(62f, -57.2f, 90f, true)]
+    // Round and straightened, in its lane, wide in the far lane, still a little crooked.
+    [InlineData(57.2f, -50f, 0f, false)]
+    [InlineData(50.8f, -50f, 0f, false)]
+    [InlineData(56f, -50f, 340f, false)]
+    // Straight on over the junction, or right instead of left.
+    [InlineData(75f, -57.2f, 90f, false)]
+    [InlineData(50.8f, -75f, 180f, false)]
+    public void The_cue_goes_once_the_turn_is_behind_the_bus_however_it_was_taken(float x, float z, float heading, bool shows)
+    {
+        rig.Load(1);
+        var bus = new GuideBus(rig);
+        Slot.Live(MyPathManager._instance)!.GoToNextCheckPoint();
+        var cue = rig.World.FindAll<TurnCue>().Single();
+        var zone = rig.World.FindAllWithTag(Tags.TurnLeft).Single();
+        bus.At(bus.AlongOf(zone));
+        Assert.Equal(TurnArrow.Left, cue.Showing?.Arrow);
+        bus.Stand(new Vector3(x, 0f, z), heading);
+        Assert.Equal(shows, cue.Showing is not null);
+        Assert.Equal(shows, cue.Panel!.ActiveSelf);
+    }
+
     [Fact]
     public void A_bus_that_turns_the_wrong_way_loses_the_cue()
     {
@@ -74,9 +101,9 @@ public sealed class TurnCueTests : IDisposable
         bus.At(bus.AlongOf(zone));
         Assert.NotNull(cue.Showing);
 
-        // Straight on over the junction instead of left: still near it, then a block on.
+        // Straight on over the junction instead of left: still in it, then a block on.
         var at = zone.Transform.Position;
-        bus.Stand(at with { X = at.X + 40f }, 90f);
+        bus.Stand(at with { X = at.X + 30f }, 90f);
         Assert.NotNull(cue.Showing);
         bus.Stand(at with { X = at.X + 60f }, 90f);
         Assert.Null(cue.Showing);
