@@ -4,6 +4,7 @@ using Farestage.Engine;
 using Farestage.Engine.Ads;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Rendering;
+using Farestage.Engine.Vehicle;
 
 namespace Farestage.Automation.Scenario;
 
@@ -169,7 +170,7 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
     {
         if (line.Count < 2)
         {
-            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played, frozen, seats, fov)");
+            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played, frozen, seats, fov, speed)");
         }
         switch (line[1])
         {
@@ -214,6 +215,11 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
             case "fov":
                 Arity(line, 4);
                 Compare(line, "door camera field of view", DoorLens(Bus(line), line).FieldOfView, line[2], line[3]);
+                break;
+            case "speed":
+                Arity(line, 4);
+                // How fast the body moves over the ground, whichever way, as the speed dial reads it while driving.
+                Compare(line, "bus speed (km/h)", BodyOf(Bus(line), line).Speed * VehicleDynamics.KmhPerMs, line[2], line[3]);
                 break;
             default:
                 throw new ScenarioException(line.Number, $"unknown expectation '{line[1]}'.");

@@ -160,6 +160,25 @@ public sealed class BusCommandTests : IDisposable
             output);
     }
 
+    [Fact]
+    public void The_driven_bus_speed_is_checked_in_km_h_whichever_way_it_moves()
+    {
+        Run("scene Bay");
+        // 3 m/s across and 4 m/s back: 5 m/s, 18 km/h.
+        Bus.GetComponent<Rigidbody>()!.Velocity = new Vector3(3f, 0f, -4f);
+
+        var (code, output) = Run("""
+            expect speed == 18
+            expect speed > 17.9
+            expect speed < 1
+            """);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+            ["ok 1: expect speed == 18", "ok 2: expect speed > 17.9", "FAIL 3: expected bus speed (km/h) < 1, got 18", "2 passed, 1 failed"],
+            output);
+    }
+
     [Theory]
     [InlineData("enter Pick", "line 1: no bus is being driven in this scene.")]
     [InlineData("scene Bay\nenter", "line 2: 'enter' takes 1 or 2 word(s) after it.")]
@@ -174,6 +193,8 @@ public sealed class BusCommandTests : IDisposable
     [InlineData("scene Bay\nexpect seats two", "line 2: 'two' is not a whole number.")]
     [InlineData("scene Bay\nexpect fov 60", "line 2: 'expect' takes 3 word(s) after it.")]
     [InlineData("scene Bay\nexpect fov ~ 60", "line 2: unknown comparison '~' (use == != < <= > >=).")]
+    [InlineData("expect speed < 1", "line 1: no bus is being driven in this scene.")]
+    [InlineData("scene Bay\nexpect speed < fast", "line 2: 'fast' is not a number.")]
     public void A_bus_command_that_cannot_run_names_its_line(string script, string message)
     {
         var error = Assert.Throws<ScenarioException>(() => Run(script));
