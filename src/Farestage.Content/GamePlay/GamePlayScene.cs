@@ -32,7 +32,7 @@ public static class GamePlayScene
         ArgumentNullException.ThrowIfNull(world);
         // The scene load already builds inside one pass; this keeps a direct call the same, so every script
         // wakes only once all the fields are filled.
-        world.Build(Lay);
+        world.Build(BuildParts);
     }
 
     /// <summary>
@@ -56,7 +56,8 @@ public static class GamePlayScene
             new Color(0.72f, 0.73f, 0.75f), 15f, 240f, 0.15f),
     ];
 
-    private static void Lay(World world)
+    /// <summary>Builds the scene's parts in the order each needs the last: the road, the cameras, the manager, the screen, the guidance.</summary>
+    private static void BuildParts(World world)
     {
         // The level files are read on another core while the city and the buses are built.
         var levelFiles = Task.Run(() => LevelFolder.Default);
@@ -70,15 +71,34 @@ public static class GamePlayScene
         var mirror = new RenderTexture(400, 240) { Name = "Left Mirror" };
         var buses = Enumerable.Range(0, GameLimits.Buses).Select(i => BusFleet.Build(world, i, mirror)).ToList();
         buses.ForEach(bus => BusFinish.FitDriven(bus.Root, buses.IndexOf(bus)));
+        var routes = Roads(world, city, buses, levelFiles.GetAwaiter().GetResult());
+
+        var (rc, follow, views) = DrivingCamera(world);
+        var (mapTexture, mapView) = MapCamera(world);
+        var manager = Manager(world, sounds, buses, routes, skies, night, rc);
+        var screen = Screen(manager, buses, mirror, mapTexture, mapView, night, views, sounds);
+
+        var path = new GameObject(nameof(MyPathManager), world).AddComponent<MyPathManager>();
+        path.CheckPointManage = routes.Select(r => r.CheckPoints).ToList();
+        Guidance(world, manager, screen, mapView, follow, views, skies, night, sounds);
+    }
+
+    /// <summary>The roadside, a road for every level, and each bus's hitch told every level's trailer.</summary>
+    private static List<LevelBuilder.Built> Roads(World world, CityLayout city, List<BusFleet.Built> buses, LevelFolder levelFiles)
+    {
         var roadside = Roadside.RoadsideWiring.Lay(world, city, buses.Select(b => b.Script));
-        var routes = LevelBuilder.Build(world, city, [.. levelFiles.GetAwaiter().GetResult().Levels.Select(l => l.Level).OrderBy(l => l.Number)],
+        var routes = LevelBuilder.Build(world, city, [.. levelFiles.Levels.Select(l => l.Level).OrderBy(l => l.Number)],
             Roadside.RoadEventZones.Of(roadside));
         foreach (var hitch in buses.Select(b => b.Root.GetComponentInChildren<Attach_Trailer>(includeInactive: true)!))
         {
             hitch.Default = routes.Select(r => r.Trailer).ToList();
             hitch.Config = routes.Select(r => r.Hitched).ToList();
         }
+        return routes;
+    }
 
+    private static (GameObject Rc, FollowCamera Follow, CameraViews Views) DrivingCamera(World world)
+    {
         var rc = new GameObject(nameof(GameManager.Rc_Cam), world) { Tag = Camera.MainCameraTag };
         var lens = rc.AddComponent<Camera>();
         lens.FieldOfView = 58f;
@@ -87,7 +107,12 @@ public static class GamePlayScene
         var follow = rc.AddComponent<FollowCamera>();
         var views = rc.AddComponent<CameraViews>();
         views.Follow = follow;
+        return (rc, follow, views);
+    }
 
+    /// <summary>The camera high above that draws both maps into one picture, off until a map shows.</summary>
+    private static (RenderTexture Texture, MapView View) MapCamera(World world)
+    {
         var mapTexture = new RenderTexture(512, 512) { Name = "Map" };
         var mapCamera = new GameObject("Map Camera", world).AddComponent<Camera>();
         mapCamera.Orthographic = true;
@@ -99,8 +124,12 @@ public static class GamePlayScene
         mapCamera.CullingMask = Layers.SeenFromAbove;
         mapCamera.Fog = false;
         mapCamera.Enabled = false;
-        var mapView = mapCamera.GameObject.AddComponent<MapView>();
+        return (mapTexture, mapCamera.GameObject.AddComponent<MapView>());
+    }
 
+    private static GameManager Manager(World world, GamePlaySounds sounds, List<BusFleet.Built> buses, IReadOnlyList<LevelBuilder.Built> routes,
+        IReadOnlyList<SkyLook> skies, Light night, GameObject rc)
+    {
         var managerObject = new GameObject(nameof(GameManager), world);
         managerObject.AddComponent<AudioSource>();
         var manager = managerObject.AddComponent<GameManager>();
@@ -119,7 +148,14 @@ public static class GamePlayScene
         manager.Conversation_voice = Voices(sounds, VoiceLines.TicketConversation);
         manager.Conversation_voice_Passenger = Voices(sounds, VoiceLines.HostessConversation);
         manager.Voice_Over_Driver = Voices(sounds, VoiceLines.Driver);
+        return manager;
+    }
 
+    /// <summary>The driving screen, its hints and panels, the maps' parts, and the screen's parts each bus controller drives.</summary>
+    private static (GamePlayHud.Hookups Hookups, GameObject Help, Transform CueLayer) Screen(GameManager manager, List<BusFleet.Built> buses, RenderTexture mirror, RenderTexture mapTexture,
+        MapView mapView, Light night, CameraViews views, GamePlaySounds sounds)
+    {
+        var world = manager.GameObject.World;
         var hud = UiFactory.CreateCanvas(world, "GamePlay Canvas", 0);
         var panels = UiFactory.CreateCanvas(world, "GamePlay Panels", 10);
         var cover = UiFactory.CreateCanvas(world, "GamePlay Cover", 20);
@@ -157,26 +193,28 @@ public static class GamePlayScene
         mapView.Marks = manager.Map_Panel.GetComponentInChildren<FullMapMarks>(includeInactive: true);
         mapView.CornerNorth = FullMapPanel.North(screen.CornerMap.Transform, UiAnchor.Center, Vector2.Zero);
         mapView.NorthRadius = GamePlayHud.MapSize * 0.5f - 32f;
+        return (screen, help, cueLayer);
+    }
 
-        var path = new GameObject(nameof(MyPathManager), world).AddComponent<MyPathManager>();
-        path.CheckPointManage = routes.Select(r => r.CheckPoints).ToList();
-
-        // After the manager, so these start once it has chosen the bus and the sky.
+    /// <summary>The route guide with its cue and gauge, and the links from the level manager to the screen, the keys and the sky; after the manager, so these start once it has chosen the bus and the sky.</summary>
+    private static void Guidance(World world, GameManager manager, (GamePlayHud.Hookups Hookups, GameObject Help, Transform CueLayer) screen, MapView mapView, FollowCamera follow, CameraViews views,
+        IReadOnlyList<SkyLook> skies, Light night, GamePlaySounds sounds)
+    {
         var rig = new GameObject("GamePlay Rig", world);
         var guide = rig.AddComponent<RouteGuide>();
         guide.Manager = manager;
         mapView.Guide = guide;
-        TurnCuePanel.Build(cueLayer, guide);
-        BayGaugePanel.Build(cueLayer, guide, sounds.StopTick);
+        TurnCuePanel.Build(screen.CueLayer, guide);
+        BayGaugePanel.Build(screen.CueLayer, guide, sounds.StopTick);
         var link = rig.AddComponent<DriveLink>();
         link.Manager = manager;
         link.Follow = follow;
         link.Views = views;
-        link.Controls = screen.Controls;
+        link.Controls = screen.Hookups.Controls;
         link.Map = mapView;
-        link.Dials = screen.Dials;
-        link.LevelCaption = screen.LevelCaption;
-        rig.AddComponent<GamePlayKeys>().Help = help;
+        link.Dials = screen.Hookups.Dials;
+        link.LevelCaption = screen.Hookups.LevelCaption;
+        rig.AddComponent<GamePlayKeys>().Help = screen.Help;
         rig.AddComponent<ControlModeSetting>();
         var atmosphere = rig.AddComponent<Atmosphere>();
         atmosphere.Looks = [.. skies];
