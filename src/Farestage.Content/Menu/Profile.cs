@@ -42,7 +42,9 @@ internal static class Profile
         Send(HudKit.WideButton(card.Transform, "Choose_avatar", "AVATAR", "", UiStyle.Surface, UiAnchor.Center, new Vector2(-240f, -65f), new Vector2(150f, 50f)), () => entry.Menu_Function(MenuCommands.ChooseAvatar));
         Send(HudKit.WideButton(card.Transform, "Choose_Company", "LOGO", "", UiStyle.Surface, UiAnchor.Center, new Vector2(240f, -65f), new Vector2(150f, 50f)), () => entry.Menu_Function(MenuCommands.ChooseCompany));
         Send(HudKit.WideButton(card.Transform, "Store_Name", "START MY COMPANY", "", UiStyle.Success, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(340f, 58f)), names.Store_Name);
-        HudKit.Text(card.Transform, "Hint", "Type both names and pick an avatar and a logo.", 18f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 92f), new Vector2(700f, 26f));
+        var hint = data.AddComponent<ProfileHint>();
+        hint.Names = names;
+        hint.Line = HudKit.Text(card.Transform, "Hint", "", 18f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 92f), new Vector2(700f, 26f));
 
         entry.AvatarLogo_panel = Picker(card.Transform, "AvatarLogo_panel", "Pick an avatar", avatar: true, entry.Icon);
         entry.CompanyLogo_panel = Picker(card.Transform, "CompanyLogo_panel", "Pick a logo", avatar: false, entry.CompanyIcon);

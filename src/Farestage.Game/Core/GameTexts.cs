@@ -202,6 +202,15 @@ public static partial class GameTexts
     /// <summary>The profile's welcome line.</summary>
     public static string Welcome(string name, string company) => "Welcome " + name + " to the Game From " + company;
 
+    /// <summary>The profile card's line under the fields: what is still missing, or that the company can start.</summary>
+    public static string ProfileStill(IReadOnlyList<string> missing) =>
+        missing.Count == 0 ? "All set: press START MY COMPANY." : "Still to do: " + string.Join(", ", missing) + ".";
+
+    public const string ProfileNeedsName = "type your name";
+    public const string ProfileNeedsCompany = "type a company name";
+    public const string ProfileNeedsAvatar = "pick an avatar";
+    public const string ProfileNeedsLogo = "pick a logo";
+
     /// <summary>The date label's pattern: month and day without leading zero, two-digit year, three blanks, 12-hour clock.</summary>
     public const string DatePattern = "M/d/yy   hh:mm tt";
 

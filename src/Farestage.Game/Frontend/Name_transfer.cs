@@ -26,8 +26,7 @@ public sealed class Name_transfer : Behaviour
     /// <summary>The entry panel's confirm button.</summary>
     public void Store_Name()
     {
-        if (Prefs.GetInt(SavedKeys.IconNo) < 1 || Prefs.GetInt(SavedKeys.CompanyIconNo) < 1
-            || theName.Length == 0 || CompanyName.Length == 0)
+        if (Missing().Count > 0)
         {
             return;
         }
@@ -40,6 +39,29 @@ public sealed class Name_transfer : Behaviour
         SetText(Avatar_Name2, theName);
         Menu.instance!.Welcome_Menu();
         SetText(Bus_Text, CompanyName);
+    }
+
+    /// <summary>What confirming still waits for, in the order the card shows the fields; empty once it would go through.</summary>
+    public IReadOnlyList<string> Missing()
+    {
+        var missing = new List<string>(4);
+        if (theName.Length == 0)
+        {
+            missing.Add(GameTexts.ProfileNeedsName);
+        }
+        if (CompanyName.Length == 0)
+        {
+            missing.Add(GameTexts.ProfileNeedsCompany);
+        }
+        if (Prefs.GetInt(SavedKeys.IconNo) < 1)
+        {
+            missing.Add(GameTexts.ProfileNeedsAvatar);
+        }
+        if (Prefs.GetInt(SavedKeys.CompanyIconNo) < 1)
+        {
+            missing.Add(GameTexts.ProfileNeedsLogo);
+        }
+        return missing;
     }
 
     private void ReadFields()

@@ -57,15 +57,17 @@ public sealed class ProfileTests
         Enumerable.Range(1, count).Select(i => new GameObject(name + i, w)).ToArray();
 
     [Fact]
-    public void Confirming_needs_both_icons_and_both_names_then_welcomes_and_fills_the_labels()
+    public void Confirming_needs_both_icons_and_both_names_which_it_lists_as_missing_then_welcomes_and_fills_the_labels()
     {
         using var rig = new MenuRig();
         var profile = new Profile(rig);
         rig.Step();
+        Assert.Equal([GameTexts.ProfileNeedsName, GameTexts.ProfileNeedsCompany, GameTexts.ProfileNeedsAvatar, GameTexts.ProfileNeedsLogo], profile.Names.Missing());
         profile.Name.Text = "Ali";
         profile.CompanyName.Text = "Star Lines";
         profile.Entry.Icon(new GameObject("3", rig.World));
         rig.Step();
+        Assert.Equal([GameTexts.ProfileNeedsLogo], profile.Names.Missing());
 
         profile.Names.Store_Name();
         Assert.True(rig.Menu.Data_Panel.ActiveSelf);
@@ -77,6 +79,7 @@ public sealed class ProfileTests
         rig.Step();
         Assert.False(profile.Entry.CompanyLogo_panel.ActiveSelf);
         Assert.Equal([false, false, false, false, false, false, false, true], profile.Entry.CompanyLogo.Select(i => i.ActiveSelf));
+        Assert.Empty(profile.Names.Missing());
 
         profile.Names.Store_Name();
         Assert.False(rig.Menu.Data_Panel.ActiveSelf);
