@@ -9,6 +9,23 @@ public sealed class DriverLine(IReadOnlyList<Vector2> points)
 
     public float DistanceTo(Vector2 p) => Nearest(p).Distance;
 
+    /// <summary>
+    /// The line of someone who turns <paramref name="metres"/> later than this one (earlier, cutting the corner,
+    /// when negative): moved on along the way in, which leaves the way in as it was and puts the rest of the turn
+    /// that far wide (or inside), drifting back to this line over the <paramref name="backWithin"/> metres after
+    /// this line has come round.
+    /// </summary>
+    public DriverLine Turning(Corner corner, float metres, float backWithin)
+    {
+        ArgumentNullException.ThrowIfNull(corner);
+        var round = Enumerable.Range(0, Points.Count - 1)
+            .Where(i => Points[i + 1] != Points[i] && MathF.Abs(corner.HeadingLeft(Vector2.Normalize(Points[i + 1] - Points[i]))) < 5f)
+            .Select(i => corner.After(Points[i]))
+            .DefaultIfEmpty(0f)
+            .First();
+        return new DriverLine([.. Points.Select(p => p + corner.InDirection * (metres * Math.Clamp(1f - (corner.After(p) - round) / backWithin, 0f, 1f)))]);
+    }
+
     /// <summary>The point <paramref name="metres"/> on along the path from the one nearest <paramref name="p"/> (its end at most).</summary>
     public Vector2 Ahead(Vector2 p, float metres)
     {

@@ -8,9 +8,11 @@ using Farestage.Tools.CornerDrive;
 
 // One corner of a level taken with the keys at 20 km/h, against the built-in driver's line through the same
 // corner: how far the key-driven path strays from the driver's (the most, and the mean) from 20 m before the
-// corner point to 25 m after, and whether it touched anything that costs health. Two kinds of person: one who
-// holds the key once (for each point where it goes down and each heading at which it comes up), and one who
-// steers by eye for the driver's line, watching the on-screen wheel, for a few look-aheads and reaction times.
+// corner point to 25 m after, whether it touched anything that costs health, and whether the bus got stuck
+// against it. Kinds of person: one who holds the key once (for each point where it goes down and each heading
+// at which it comes up); one who steers by eye for the driver's line, watching the on-screen wheel, for a few
+// look-aheads and reaction times; one who steers by eye for a line turned a few metres late or cutting the
+// corner; and that one again, backing off in reverse whenever the bus stands stuck, as a newcomer does.
 // Run: dotnet run -c Release --project tools/CornerDrive [level] [turn]   (turn 1 is the route's first)
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 var level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
@@ -22,12 +24,20 @@ const float WindowAfter = 25f;
 const float EndAfter = 35f;
 const float CloseMetres = 2f;
 const int MaxFrames = 60 * GameClock.FramesPerSecond;
+// A person still at it after standing this long has given up on the corner.
+const int GiveUpFrames = 5 * GameClock.FramesPerSecond;
+const float StuckKmh = 1f;
+const float LateLookAhead = 10f;
+const float LateReaction = 0.35f;
+const float BackWithin = 20f;
 
 var (line, corner, driverKmh, driverCrashes) = DriverPath();
 Console.WriteLine($"level {level}, turn {turn}: {(corner.TurnsRight ? "right" : "left")} {MathF.Abs(corner.TurnDegrees):0}°, corner point ({corner.Point.X:0.0}, {corner.Point.Y:0.0})");
 Console.WriteLine($"the built-in driver: {driverKmh:0.0} km/h at the corner point, {(driverCrashes.Count == 0 ? "touched nothing" : "touched " + string.Join(", ", driverCrashes))}");
-Console.WriteLine($"the keys at {KeyPerson.Kmh:0} km/h: the most / mean distance (m) from the driver's line; '*' touched something that costs health");
+Console.WriteLine($"the keys at {KeyPerson.Kmh:0} km/h: the most / mean distance (m) from the driver's line; '*' touched something that costs health, " +
+                  $"'!' stood stuck against it and never got through, '+' stood stuck and got out");
 var touched = new SortedDictionary<string, int>(StringComparer.Ordinal);
+var stuckNames = new SortedDictionary<string, int>(StringComparer.Ordinal);
 
 Console.WriteLine();
 Console.WriteLine("One hold. Rows: the key goes down this far before the corner point; columns: it comes up this far short of the way out");
@@ -46,6 +56,33 @@ Table(
     (l, r) => new MeteringPerson(line, l, r));
 
 Console.WriteLine();
+Console.WriteLine($"By eye ({LateLookAhead:0} m ahead, {LateReaction:0.00} s late) for a line turned late (+) or cutting the corner (-). Rows: metres; columns: " +
+                  "as they are, and backing off whenever stuck and then steering for the driver's line: hits, times backed off, seconds through the corner ('-' never)");
+float[] offsets = [-12f, -10f, -8f, -6f, -4f, -2f, 2f, 4f, 6f, 8f];
+var (plainClean, plainStuck, backedThrough, backedHits, backedTries) = (0, 0, 0, 0, 0);
+Console.WriteLine("              as they are        backing off");
+foreach (var offset in offsets)
+{
+    var late = line.Turning(corner, offset, BackWithin);
+    var plain = KeyDrive(new MeteringPerson(late, LateLookAhead, LateReaction));
+    var backer = new BackingPerson(new MeteringPerson(late, LateLookAhead, LateReaction), new MeteringPerson(line, LateLookAhead, LateReaction));
+    var backed = KeyDrive(backer);
+    foreach (var name in plain.StuckOn.Concat(backed.StuckOn))
+    {
+        stuckNames[name] = stuckNames.GetValueOrDefault(name) + 1;
+    }
+    plainClean += plain.Crashes.Count == 0 ? 1 : 0;
+    plainStuck += plain.StuckOn.Count > 0 ? 1 : 0;
+    backedThrough += backed.Through ? 1 : 0;
+    backedHits += backed.Crashes.Count;
+    backedTries += backer.Tries;
+    Console.WriteLine($"{offset,5:+0;-0} m   {plain.Max,6:0.0} /{plain.Mean,4:0.0}{plain.Mark}    {backed.Crashes.Count,3} hits {backer.Tries,2} backs {(backed.Through ? backed.Seconds.ToString("0.0", CultureInfo.InvariantCulture) : "-"),6} s");
+}
+Console.WriteLine($"as they are: {plainClean} of {offsets.Length} touched nothing, {plainStuck} stood stuck; backing off: {backedThrough} of {offsets.Length} got through, " +
+                  $"{backedHits} hits and {backedTries} back-offs in all");
+
+Console.WriteLine();
+Console.WriteLine("times stuck against: " + (stuckNames.Count == 0 ? "nothing" : string.Join(", ", stuckNames.Select(t => $"{t.Key} {t.Value}"))));
 Console.WriteLine("drives that touched: " + (touched.Count == 0 ? "none" : string.Join(", ", touched.Select(t => $"{t.Key} {t.Value}"))));
 return 0;
 
@@ -54,14 +91,21 @@ void Table(float[] rows, float[] columns, Func<float, string> rowName, Func<floa
     Console.WriteLine("       " + string.Concat(columns.Select(columnName)));
     var clean = 0;
     var close = 0;
+    var stuck = 0;
     var best = (Max: float.MaxValue, Row: 0f, Column: 0f);
     foreach (var row in rows)
     {
         var text = rowName(row) + " ";
         foreach (var column in columns)
         {
-            var (max, mean, crashes) = KeyDrive(person(row, column));
-            text += $"{max,6:0.0} /{mean,4:0.0}{(crashes.Count > 0 ? "*" : " ")}";
+            var result = KeyDrive(person(row, column));
+            var (max, crashes) = (result.Max, result.Crashes);
+            text += $"{max,6:0.0} /{result.Mean,4:0.0}{result.Mark}";
+            stuck += result.StuckOn.Count > 0 ? 1 : 0;
+            foreach (var name in result.StuckOn)
+            {
+                stuckNames[name] = stuckNames.GetValueOrDefault(name) + 1;
+            }
             foreach (var name in crashes.Distinct())
             {
                 touched[name] = touched.GetValueOrDefault(name) + 1;
@@ -75,7 +119,7 @@ void Table(float[] rows, float[] columns, Func<float, string> rowName, Func<floa
         }
         Console.WriteLine(text);
     }
-    Console.WriteLine($"{clean} of {rows.Length * columns.Length} touched nothing, {close} of them within {CloseMetres:0} m of the driver's line all the way; " +
+    Console.WriteLine($"{clean} of {rows.Length * columns.Length} touched nothing, {close} of them within {CloseMetres:0} m of the driver's line all the way, {stuck} stood stuck; " +
                       (clean > 0 ? $"the closest {best.Max:0.0} m ({rowName(best.Row).Trim()}, {columnName(best.Column).Trim()})" : "none clean"));
 }
 
@@ -110,7 +154,7 @@ void Table(float[] rows, float[] columns, Func<float, string> rowName, Func<floa
     return (new DriverLine(points), c, kmh, [.. log.Crashes.Skip(Math.Max(0, crashesBefore))]);
 }
 
-(float Max, float Mean, List<string> Crashes) KeyDrive(IKeyPerson person)
+DriveResult KeyDrive(IKeyPerson person)
 {
     using var run = new LevelWorld(level);
     // No stop, hint or voice zone holds the bus: the corner's buildings, walls and traffic stay as they are.
@@ -127,7 +171,11 @@ void Table(float[] rows, float[] columns, Func<float, string> rowName, Func<floa
     var log = run.Bus.GameObject.AddComponent<TouchLog>();
     var keys = DrivingKeys.Of(run.World);
     var distances = new List<float>();
-    for (var frame = 0; frame < MaxFrames && !run.Over && c.After(run.Position) < EndAfter; frame++)
+    var stuckOn = new List<string>();
+    var still = 0;
+    var moving = false;
+    var frame = 0;
+    for (; frame < MaxFrames && !run.Over && c.After(run.Position) < EndAfter && still < GiveUpFrames; frame++)
     {
         person.Act(run.World.Input, keys, new BusView(run.Position, run.Forward, run.Bus.SpeedKmh, run.Bus.DeviceInput.Steer), run.Bus.Tuning);
         run.World.Step(GameClock.FrameTime);
@@ -136,6 +184,15 @@ void Table(float[] rows, float[] columns, Func<float, string> rowName, Func<floa
         {
             distances.Add(line.DistanceTo(at));
         }
+        moving |= MathF.Abs(run.Bus.SpeedKmh) > 5f;
+        still = moving && MathF.Abs(run.Bus.SpeedKmh) < StuckKmh ? still + 1 : 0;
+        if (still == GameClock.FramesPerSecond && log.Touching.Count > 0)
+        {
+            stuckOn.AddRange(log.Touching.Distinct());
+        }
     }
-    return distances.Count == 0 ? (float.NaN, float.NaN, log.Crashes) : (distances.Max(), distances.Average(), log.Crashes);
+    var seconds = c.After(run.Position) >= EndAfter ? frame / (float)GameClock.FramesPerSecond : float.NaN;
+    return distances.Count == 0
+        ? new DriveResult(float.NaN, float.NaN, log.Crashes, stuckOn, seconds)
+        : new DriveResult(distances.Max(), distances.Average(), log.Crashes, stuckOn, seconds);
 }

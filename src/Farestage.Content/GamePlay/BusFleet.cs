@@ -95,7 +95,7 @@ public static class BusFleet
         var accessories = BusAccessories.Build(root, frame, materials);
 
         var controller = root.AddComponent<VehicleController>();
-        controller.Tuning = new VehicleTuning { Mass = look.MassKg, WheelBase = look.Length * 0.52f };
+        controller.Tuning = new VehicleTuning { Mass = look.MassKg, WheelBase = look.Length * 0.52f, Length = look.Length };
         controller.MaxSpeedKmh = look.StartSpeedKmh;
         // On a child, so the engine's pitch, which follows the speed, bends no other sound.
         var engine = Child(root, "Engine Sound", new Vector3(0f, 1f, -frame.Front + 1f)).AddComponent<AudioSource>();

@@ -17,6 +17,8 @@ public sealed class VehicleController : Behaviour
     private bool brakeWasHeld;
     private bool padGearWasDown;
     private DriveInput pending;
+    private Vector3 sent;
+    private bool scraping;
 
     public VehicleController() => Dynamics = new VehicleDynamics(new VehicleTuning());
 
@@ -145,15 +147,53 @@ public sealed class VehicleController : Behaviour
         if (body is null || !body.IsDynamic)
         {
             Dynamics.Halt();
+            sent = Vector3.Zero;
+            scraping = false;
             return;
         }
         var forward = Transform.Forward;
         var flatForward = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
-        // What the physics left of the speed (a wall takes it away).
-        Dynamics.Speed = Vector3.Dot(body.Velocity, flatForward);
+        var slide = AfterContacts(body.Velocity, flatForward);
         Dynamics.Step(pending, GameObject.World.Clock.FixedDeltaTime);
-        body.Velocity = flatForward * Dynamics.Speed;
-        body.AngularVelocityY = Dynamics.YawRateDegrees;
+        sent = flatForward * Dynamics.Speed;
+        body.Velocity = sent;
+        body.AngularVelocityY = slide is { } along ? AlongTheFace(along, flatForward) : Dynamics.YawRateDegrees;
+    }
+
+    /// <summary>
+    /// Takes what the solids left of the motion sent last step as the speed to go on from. A solid met squarely
+    /// stops the bus. One met at a glance takes the share of the speed that went into it when it is first
+    /// touched, and none after while the bus slides along it: returns the way along its face then, else null.
+    /// </summary>
+    private Vector3? AfterContacts(Vector3 velocity, Vector3 forward)
+    {
+        var lastSpeed = Dynamics.Speed;
+        var left = velocity.Length();
+        Dynamics.Speed = Vector3.Dot(velocity, forward);
+        var touched = (sent - velocity).LengthSquared() > 1e-8f && sent.LengthSquared() > 1e-8f && left > 1e-3f;
+        var along = touched ? velocity / left : Vector3.Zero;
+        if (!touched || Vector3.Dot(along, Vector3.Normalize(sent)) < MathF.Cos(Tuning.ScrapeDegrees * Rotations.DegToRad))
+        {
+            scraping = false;
+            return null;
+        }
+        Dynamics.Speed = scraping ? lastSpeed : MathF.CopySign(left, lastSpeed);
+        scraping = true;
+        return along;
+    }
+
+    /// <summary>
+    /// The turn (degrees per second) while the leading end slides along a solid's face the way <paramref name="along"/>:
+    /// the wheels roll on and the face swings the bus round as far as the steering would take that end into it.
+    /// Steered away more than that, the steering has it.
+    /// </summary>
+    private float AlongTheFace(Vector3 along, Vector3 forward)
+    {
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var lever = Tuning.Length * 0.5f;
+        var face = MathF.Abs(Dynamics.Speed) * Vector3.Dot(along, right) / (lever * Vector3.Dot(along, forward)) * Rotations.RadToDeg;
+        var steered = Dynamics.YawRateDegrees;
+        return face > 0f ? MathF.Max(steered, face) : MathF.Min(steered, face);
     }
 
     /// <summary>

@@ -30,8 +30,25 @@ public sealed record VehicleTuning
 
     public float WheelBase { get; init; } = 6.2f;
 
-    /// <summary>Steering lock at walking pace, in degrees; it narrows with speed down to <see cref="HighSpeedSteerDegrees"/>.</summary>
-    public float MaxSteerDegrees { get; init; } = 40f;
+    /// <summary>Bumper to bumper; the vehicle turns about its middle, so a wall that catches one end turns it with half this as the lever.</summary>
+    public float Length { get; init; } = 12f;
+
+    /// <summary>
+    /// A solid met at up to this angle to its face turns the vehicle along it and lets it slide on, losing only
+    /// the share of its speed that went into it; met more squarely, it stops the vehicle dead.
+    /// </summary>
+    public float ScrapeDegrees { get; init; } = 65f;
+
+    /// <summary>
+    /// Steering lock at walking pace, in degrees, as a city bus's wheels turn; it narrows with speed to
+    /// <see cref="CitySteerDegrees"/> at <see cref="CityKmh"/> and on down to <see cref="HighSpeedSteerDegrees"/>.
+    /// </summary>
+    public float MaxSteerDegrees { get; init; } = 44f;
+
+    /// <summary>The lock at <see cref="CityKmh"/>, where the full lock of walking pace has gone.</summary>
+    public float CitySteerDegrees { get; init; } = 29f;
+
+    public float CityKmh { get; init; } = 30f;
 
     public float HighSpeedSteerDegrees { get; init; } = 7f;
 
@@ -41,8 +58,13 @@ public sealed record VehicleTuning
     /// <summary>The wheels' full lock in degrees at <paramref name="speedKmh"/>, forwards or backwards.</summary>
     public float SteerLockDegrees(float speedKmh)
     {
-        var share = Math.Clamp(MathF.Abs(speedKmh) / HighSpeedKmh, 0f, 1f);
-        return MaxSteerDegrees + (HighSpeedSteerDegrees - MaxSteerDegrees) * share;
+        var kmh = MathF.Abs(speedKmh);
+        if (kmh <= CityKmh)
+        {
+            return MaxSteerDegrees + (CitySteerDegrees - MaxSteerDegrees) * kmh / CityKmh;
+        }
+        var share = Math.Clamp((kmh - CityKmh) / (HighSpeedKmh - CityKmh), 0f, 1f);
+        return CitySteerDegrees + (HighSpeedSteerDegrees - CitySteerDegrees) * share;
     }
 
     /// <summary>How fast the wheels turn towards the asked-for angle, degrees per second.</summary>

@@ -184,7 +184,7 @@ public sealed class VehicleControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_wall_stops_the_bus()
+    public void A_wall_stops_the_bus_and_reverse_backs_it_off_from_rest()
     {
         var wall = new GameObject("Wall", world);
         wall.Transform.Position = new Vector3(0f, 0f, 30f);
@@ -193,5 +193,42 @@ public sealed class VehicleControllerTests : IDisposable
         Drive(15f);
         Assert.InRange(bus.Transform.Position.Z, 23f, 25f);
         Assert.InRange(bus.SpeedKmh, -0.5f, 3f);
+
+        var against = bus.Transform.Position.Z;
+        world.Input.Press(DrivingKeys.Of(world)[DrivingAction.Gear]);
+        Drive(3f);
+        Assert.Equal(Gear.Reverse, bus.Gear);
+        Assert.True(against - bus.Transform.Position.Z > 4f, $"backed {against - bus.Transform.Position.Z} m");
+        Assert.InRange(bus.SpeedKmh, -20.5f, -10f);
+    }
+
+    [Theory]
+    // Degrees between the bus's heading and the wall's face; whether it slides on along the face.
+    [InlineData(20f, true)]
+    [InlineData(45f, true)]
+    [InlineData(80f, false)]
+    public void A_wall_met_at_a_glance_turns_the_bus_along_it_and_one_met_squarely_stops_it(float degrees, bool slides)
+    {
+        // The face runs along +Z at x = 8; the bus drives at it from the left, turned that far towards it.
+        var wall = new GameObject("Wall", world);
+        wall.Transform.Position = new Vector3(8.5f, 0f, 60f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 200f);
+        bus.Transform.Rotation = Rotations.Euler(0f, degrees, 0f);
+        bus.MaxSpeedKmh = 20f;
+        bus.ThrottleHeld = true;
+        Drive(12f);
+
+        if (slides)
+        {
+            Assert.InRange(bus.SpeedKmh, 15f, 20.5f);
+            Assert.InRange(Heading(), -3f, 3f);
+            Assert.True(bus.Transform.Position.Z > 40f, $"at {bus.Transform.Position}");
+        }
+        else
+        {
+            Assert.InRange(bus.SpeedKmh, -0.5f, 3f);
+            Assert.True(bus.Transform.Position.Z < 10f, $"at {bus.Transform.Position}");
+        }
+        Assert.True(bus.Transform.Position.X < 8f, $"through the wall, at {bus.Transform.Position}");
     }
 }

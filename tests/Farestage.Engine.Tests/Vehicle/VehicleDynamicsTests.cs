@@ -56,6 +56,19 @@ public sealed class VehicleDynamicsTests
         Assert.Equal(0f, bus.Speed);
     }
 
+    [Theory]
+    // Speed; the radius (m) a 12 m bus turns on at full lock: tight enough at walking pace to take a city corner
+    // from its own lane, wider by town speed.
+    [InlineData(5f, 6.6f, 7.5f)]
+    [InlineData(30f, 10.5f, 12f)]
+    public void Full_lock_turns_a_twelve_metre_bus_round_a_corner_at_walking_pace_and_wider_at_town_speed(float kmh, float low, float high)
+    {
+        var bus = new VehicleDynamics(new VehicleTuning { WheelBase = 12f * 0.52f }) { MaxSpeedKmh = kmh };
+        Run(bus, new DriveInput(1f, 0f, 1f), 30f);
+        var radius = bus.Speed / (bus.YawRateDegrees * MathF.PI / 180f);
+        Assert.InRange(radius, low, high);
+    }
+
     [Fact]
     public void Reverse_gear_backs_up_slowly_and_steering_narrows_with_speed()
     {
