@@ -4,6 +4,7 @@ using Farestage.Automation.Autopilot;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Vehicle;
+using Farestage.Game.Core;
 using Farestage.Tools.CornerDrive;
 
 // One corner of a level taken with the keys at 20 km/h, against the built-in driver's line through the same
@@ -15,8 +16,19 @@ using Farestage.Tools.CornerDrive;
 // corner; and that one again, backing off in reverse whenever the bus stands stuck, as a newcomer does.
 // Run: dotnet run -c Release --project tools/CornerDrive [level] [turn]   (turn 1 is the route's first)
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-var level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
-var turn = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+if (!Number(0, 1, out var level) || level < 1 || level > GameLimits.PlayableLevels || !Number(1, 1, out var turn) || turn < 1)
+{
+    Console.Error.WriteLine($"corner-drive: give a level 1-{GameLimits.PlayableLevels} and a turn from 1 (the route's first): [level] [turn]");
+    return 2;
+}
+using (var look = new LevelWorld(level))
+{
+    if (turn > look.Corners.Count)
+    {
+        Console.Error.WriteLine($"corner-drive: level {level} has {look.Corners.Count} turns; there is no turn {turn}");
+        return 2;
+    }
+}
 
 const float StartBefore = 60f;
 const float WindowBefore = 20f;
@@ -195,4 +207,10 @@ DriveResult KeyDrive(IKeyPerson person)
     return distances.Count == 0
         ? new DriveResult(float.NaN, float.NaN, log.Crashes, stuckOn, seconds)
         : new DriveResult(distances.Max(), distances.Average(), log.Crashes, stuckOn, seconds);
+}
+
+bool Number(int index, int fallback, out int value)
+{
+    value = fallback;
+    return args.Length <= index || int.TryParse(args[index], NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }
