@@ -21,6 +21,6 @@ public static class GameScenarioHooks
         SendCommand = CommandDispatcher.Send,
         TakePlayed = () => AudioSystem.Of(world).TakePlayed().Select(record => record.ClipName).ToArray(),
         SetControl = new ScenarioControls(world).Hold,
-        Bus = () => Slot.Live(Truck_Control.ins) is { } bus ? new ScenarioBus(bus.GameObject, bus.Sitting_P, bus.Door_camera) : null,
+        Bus = () => Slot.Live(Truck_Control.ins) is { } bus ? new ScenarioBus(bus.GameObject, bus.Sitting_P, bus.Door_camera, bus.CarHealth) : null,
     };
 }

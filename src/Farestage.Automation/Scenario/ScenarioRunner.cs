@@ -170,7 +170,7 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
     {
         if (line.Count < 2)
         {
-            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played, frozen, seats, fov, speed)");
+            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played, frozen, seats, fov, speed, health)");
         }
         switch (line[1])
         {
@@ -220,6 +220,10 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
                 Arity(line, 4);
                 // How fast the body moves over the ground, whichever way, as the speed dial reads it while driving.
                 Compare(line, "bus speed (km/h)", BodyOf(Bus(line), line).Speed * VehicleDynamics.KmhPerMs, line[2], line[3]);
+                break;
+            case "health":
+                Arity(line, 4);
+                Compare(line, "bus health", Bus(line).Health, line[2], line[3]);
                 break;
             default:
                 throw new ScenarioException(line.Number, $"unknown expectation '{line[1]}'.");

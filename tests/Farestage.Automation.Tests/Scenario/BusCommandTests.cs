@@ -86,7 +86,7 @@ public sealed class BusCommandTests : IDisposable
         var output = new StringWriter();
         var hooks = new ScenarioHooks
         {
-            Bus = () => Slot.Live(BayBus.instance) is { } bus ? new ScenarioBus(bus.GameObject, bus.Seats, bus.DoorCamera) : null,
+            Bus = () => Slot.Live(BayBus.instance) is { } bus ? new ScenarioBus(bus.GameObject, bus.Seats, bus.DoorCamera, bus.Health) : null,
         };
         var code = new ScenarioRunner(world, output, hooks, [typeof(BayBus).Assembly]).Run(ScenarioParser.Parse(script));
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -179,6 +179,23 @@ public sealed class BusCommandTests : IDisposable
             output);
     }
 
+    [Fact]
+    public void The_driven_bus_health_is_read_when_checked_so_a_crash_shows_at_once()
+    {
+        var (code, output) = Run("""
+            scene Bay
+            expect health == 100
+            touch Damage
+            expect health == 95
+            expect health > 95
+            """);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+            ["ok 2: expect health == 100", "ok 4: expect health == 95", "FAIL 5: expected bus health > 95, got 95", "2 passed, 1 failed"],
+            output);
+    }
+
     [Theory]
     [InlineData("enter Pick", "line 1: no bus is being driven in this scene.")]
     [InlineData("scene Bay\nenter", "line 2: 'enter' takes 1 or 2 word(s) after it.")]
@@ -195,6 +212,8 @@ public sealed class BusCommandTests : IDisposable
     [InlineData("scene Bay\nexpect fov ~ 60", "line 2: unknown comparison '~' (use == != < <= > >=).")]
     [InlineData("expect speed < 1", "line 1: no bus is being driven in this scene.")]
     [InlineData("scene Bay\nexpect speed < fast", "line 2: 'fast' is not a number.")]
+    [InlineData("expect health > 0", "line 1: no bus is being driven in this scene.")]
+    [InlineData("scene Bay\nexpect health 100", "line 2: 'expect' takes 3 word(s) after it.")]
     public void A_bus_command_that_cannot_run_names_its_line(string script, string message)
     {
         var error = Assert.Throws<ScenarioException>(() => Run(script));
