@@ -118,7 +118,7 @@ internal static class MenuPanels
         // Pages stand closer than the window is wide, so the neighbours of the page in focus peek in at its sides.
         const float pageWidth = 700f;
         const float windowWidth = 960f;
-        var pages = GameLimits.PlayableLevels / perPage;
+        var pages = (GameLimits.PlayableLevels + perPage - 1) / perPage;
         var (panel, card) = HudKit.Modal(root, "Level_Selection", new Vector2(1000f, 600f), UiStyle.Success, "Choose a route");
         var window = UiFactory.CreatePanel(card.Transform, "Pages", Color.Clear, 0f);
         window.RectTransform.Place(UiAnchor.Center, new Vector2(0f, 0f), new Vector2(windowWidth, 380f));
@@ -138,6 +138,10 @@ internal static class MenuPanels
             for (var i = 0; i < perPage; i++)
             {
                 var n = p * perPage + i + 1;
+                if (n > GameLimits.PlayableLevels)
+                {
+                    break;
+                }
                 var name = n.ToString(CultureInfo.InvariantCulture);
                 var button = UiFactory.CreateButton(page.Transform, name, "", "", UiStyle.Surface);
                 var face = (Image)button.TargetGraphic!;
