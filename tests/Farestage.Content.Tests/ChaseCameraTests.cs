@@ -66,6 +66,80 @@ public sealed class ChaseCameraTests : IDisposable
         Assert.True(faults.Count == 0, $"{faults.Count} frames, first: {string.Join(Environment.NewLine, faults.Take(3))}");
     }
 
+
+    /// <summary>Nothing in the way, the high view looks down at about 21°; pulled in close it should look no steeper.</summary>
+    private const float SteepestLook = 26f;
+
+    /// <summary>The chase views show the roof as a strip; seen from just over it, it filled a third of the picture and more.</summary>
+    private const float MostRoof = 0.22f;
+
+    [Theory]
+    [InlineData("reversing up to a building")]
+    [InlineData("standing at the corner of the junction, tail to its building")]
+    [InlineData("standing on the kerb beside the junction, tail to a building")]
+    public void Pulled_in_close_the_view_still_looks_on_over_the_bus_at_the_road_ahead(string spot)
+    {
+        rig.Load(1);
+        var bus = rig.ChosenBus.Transform;
+        bus.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var views = rig.World.FindAll<CameraViews>().Single();
+        var lens = views.Follow!.GetComponent<Camera>()!;
+        var hull = bus.GetComponent<BoxCollider>()!;
+        var physics = PhysicsWorld.Of(rig.World);
+        var path = spot switch
+        {
+            "standing at the corner of the junction, tail to its building" => Enumerable.Repeat((At: new Vector3(-63f, 0f, -45f), Heading: 150f), 120).ToList(),
+            "standing on the kerb beside the junction, tail to a building" => Enumerable.Repeat((At: new Vector3(-60f, 0f, -66f), Heading: 90f), 120).ToList(),
+            _ => Way(spot),
+        };
+
+        var faults = new List<string>();
+        for (var view = 0; view < CameraViews.Count; view++)
+        {
+            bus.Position = path[0].At;
+            bus.EulerAngles = new Vector3(0f, path[0].Heading, 0f);
+            views.Apply();
+            foreach (var (at, heading) in path)
+            {
+                bus.Position = at;
+                bus.EulerAngles = new Vector3(0f, heading, 0f);
+                rig.Step();
+                var pitch = MathF.Asin(-lens.Transform.Forward.Y) * Rotations.RadToDeg;
+                var roof = RoofShare(lens, physics, hull);
+                var ahead = lens.WorldToScreenPoint(bus.Position + bus.Forward * (hull.Size.Z * 0.5f + 30f), GamePlayRig.Width, GamePlayRig.Height);
+                var fault = pitch > SteepestLook ? $"looking down at {pitch:0}°"
+                    : roof > MostRoof ? $"the roof fills {roof:P0} of the picture"
+                    : !(ahead.Z > 0f && ahead.Y is >= 0f and <= GamePlayRig.Height) ? "the road 30 m ahead is out of the picture" : null;
+                if (fault is not null)
+                {
+                    faults.Add($"view {view}, bus at {at} facing {heading:0}°, lens at {lens.Transform.Position}: {fault}");
+                }
+            }
+            views.Next();
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} frames, first: {string.Join(Environment.NewLine, faults.Take(3))}");
+    }
+
+    /// <summary>The share of the picture, on a coarse grid of sight lines, that first meets the top of the bus's hull.</summary>
+    private static float RoofShare(Camera lens, PhysicsWorld physics, BoxCollider hull)
+    {
+        const int across = 32, down = 18;
+        var roof = 0;
+        for (var y = 0; y < down; y++)
+        {
+            for (var x = 0; x < across; x++)
+            {
+                var point = new Vector2((x + 0.5f) * GamePlayRig.Width / across, (y + 0.5f) * GamePlayRig.Height / down);
+                var ray = lens.ScreenPointToRay(point, GamePlayRig.Width, GamePlayRig.Height);
+                if (physics.Raycast(ray.Origin, ray.Direction, 200f, out var hit) && hit.Collider == hull && hit.Normal.Y > 0.5f)
+                {
+                    roof++;
+                }
+            }
+        }
+        return roof / (float)(across * down);
+    }
+
     /// <summary>The bus's place and heading frame by frame, at about 9 m/s, with a stop under each canopy.</summary>
     private List<(Vector3 At, float Heading)> Way(string way)
     {

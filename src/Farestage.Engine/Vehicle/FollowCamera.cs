@@ -14,9 +14,11 @@ namespace Farestage.Engine.Vehicle;
 /// target's own colliders) and the roofs of <see cref="Sightlines"/>. When one would come between the target and
 /// the camera, or nearer the lens than <see cref="Clearance"/> beyond the corners of its near plane, the camera at
 /// once comes down under it if that lets it keep its distance (a roof), else pulls in in front of it (a wall), so the
-/// picture never cuts into a wall or shows a roof instead of the target; it eases back once the way is clear. With
-/// no room left between the target's hull and what is behind it, it rises over the target instead. Every view set
-/// on it (near, far, high) keeps to the same rule.
+/// picture never cuts into a wall or shows a roof instead of the target; it eases back once the way is clear. The
+/// less room is left between the target's hull and what is behind it, the higher it climbs over the target, and it
+/// never looks down more steeply than <see cref="MaxPitch"/>: high over the target it looks on ahead of it, so the
+/// picture shows the road ahead rather than the target's roof. Every view set on it (near, far, high) keeps to the
+/// same rule.
 /// </para>
 /// </summary>
 public sealed class FollowCamera : Behaviour
@@ -108,8 +110,30 @@ public sealed class FollowCamera : Behaviour
             var k = 1f - MathF.Exp(-Stiffness * dt);
             smoothedPosition += (desired - smoothedPosition) * k;
         }
-        Transform.Position = KeepInView(pivot, smoothedPosition, wasPlaced, dt);
-        Transform.LookAt(pivot);
+        var eye = KeepInView(pivot, smoothedPosition, wasPlaced, dt);
+        Transform.Position = eye;
+        Transform.LookAt(LookPoint(eye, pivot, -back));
+    }
+
+    /// <summary>
+    /// The pivot, unless the eye stands so high over it that looking at it would be looking down on the target's
+    /// roof: then a point as high, further on in <paramref name="ahead"/>, so the road ahead stays in the picture.
+    /// </summary>
+    private static Vector3 LookPoint(Vector3 eye, Vector3 pivot, Vector3 ahead)
+    {
+        var rise = eye.Y - pivot.Y;
+        var wanted = rise / MathF.Tan(MaxPitch * Rotations.DegToRad);
+        var flat = new Vector2(pivot.X - eye.X, pivot.Z - eye.Z);
+        var on = new Vector2(ahead.X, ahead.Z);
+        if (rise <= 0f || flat.LengthSquared() >= wanted * wanted || on.LengthSquared() < 1e-8f)
+        {
+            return pivot;
+        }
+        on = Vector2.Normalize(on);
+        // How far on along the ground the look point goes for the eye to look down at exactly the steepest pitch.
+        var along = Vector2.Dot(flat, on);
+        var further = -along + MathF.Sqrt(along * along - flat.LengthSquared() + wanted * wanted);
+        return pivot + new Vector3(on.X, 0f, on.Y) * further;
     }
 
     /// <summary>How far round the eye must stay clear: the near plane's corners and the clearance past them.</summary>
@@ -169,20 +193,45 @@ public sealed class FollowCamera : Behaviour
             full = offset.Length();
             sight.Cast(pivot, offset, full, radius, own, out free);
         }
-        // Backed up to a wall there is no room behind the target: the lens rises over it rather than sink into it.
-        var cramped = free < HullExit(own, pivot, offset / full, radius);
-        raised = Ease(raised, cramped ? 1f : 0f, eased, dt);
-        if (raised > 0f)
+        // Pulled in close behind the target (backed up to a wall, turned with its tail to a building), the lens
+        // would hang just over its roof, which then fills the picture: the less room is left, the higher it climbs.
+        var level = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+        var elevation = MathF.Atan2(offset.Y, level) * Rotations.RadToDeg;
+        var climb = 0f;
+        var room = blocked ? free - HullExit(own, pivot, offset / full, radius) : float.PositiveInfinity;
+        if (room < RoomToStayLow && level > 1e-3f)
         {
-            var steep = new Vector3(offset.X * SteepShare, 0f, offset.Z * SteepShare);
-            steep.Y = MathF.Sqrt(MathF.Max(0f, full * full - steep.LengthSquared()));
-            offset = Vector3.Normalize(Vector3.Lerp(offset, steep, raised)) * full;
+            climb = MathF.Max(0f, RaisedElevation - elevation) * (1f - MathF.Max(0f, room) / RoomToStayLow);
+            // Hard up against a corner even the climb meets the wall: steeper, until there is room over the target.
+            for (var steeper = RaisedElevation + ClimbStep; steeper <= SteepestElevation && RoomAt(elevation + climb) < RoomToStayLow;
+                steeper += ClimbStep)
+            {
+                climb = steeper - elevation;
+            }
+        }
+        raised = Ease(raised, climb, eased, dt);
+        if (raised > 0f && level > 1e-3f)
+        {
+            offset = Tilted(elevation + raised);
             sight.Cast(pivot, offset, full, radius, own, out free);
         }
         // Kept as how far short of the wanted place, so with nothing in the way the chase is exactly as without.
         pulledIn = Ease(pulledIn, MathF.Max(0f, full - free), eased, dt);
         var reach = MathF.Max(0f, full - pulledIn);
         return pivot + offset * (reach / full);
+
+        Vector3 Tilted(float degrees)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Min(degrees, SteepestElevation) * Rotations.DegToRad);
+            return new Vector3(offset.X / level * cos, sin, offset.Z / level * cos) * full;
+        }
+
+        float RoomAt(float degrees)
+        {
+            var way = Tilted(degrees);
+            sight.Cast(pivot, way, full, radius, own, out var clear);
+            return clear - HullExit(own, pivot, way / full, radius);
+        }
     }
 
     /// <summary>
@@ -199,8 +248,18 @@ public sealed class FollowCamera : Behaviour
         return hull is { IsDestroyed: false } box ? box.ComputeShape().Grown(radius).Exit(pivot, direction) : 0f;
     }
 
-    /// <summary>Of the wanted distance back, the share kept along the ground when the lens rises over the target.</summary>
-    private const float SteepShare = 0.3f;
+    /// <summary>Metres left between the lens and the target's hull below which the lens starts to climb, and that a climb must leave it.</summary>
+    private const float RoomToStayLow = 3f;
+
+    /// <summary>Degrees above the pivot the lens climbs to when there is no room left behind the target.</summary>
+    private const float RaisedElevation = 35f;
+
+    private const float ClimbStep = 15f;
+
+    private const float SteepestElevation = 80f;
+
+    /// <summary>Degrees below level the camera looks at the steepest; higher over the target it looks on ahead of it.</summary>
+    private const float MaxPitch = 25f;
 
     /// <summary>Metres further back along the ground that coming down under something must win the lens.</summary>
     private const float MinimumGainFromGoingDown = 1f;

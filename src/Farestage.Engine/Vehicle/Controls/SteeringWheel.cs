@@ -7,7 +7,8 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// A round wheel the player grabs and turns by dragging around its centre. The turn adds up across the drag
 /// (so it can go past half a turn), is held within ±<see cref="MaxAngle"/>, and steers the vehicle by its share
 /// of that. On release the wheel springs back to centre over <see cref="ReturnSeconds"/> of real time. The
-/// picture also turns with the steering of the keys and the gamepad, without steering a second time.
+/// picture shows the steering as its share of <see cref="ShownMaxAngle"/>, so its mark never passes the bottom and
+/// reads at a glance; it also turns with the steering of the keys and the gamepad, without steering a second time.
 /// </summary>
 public sealed class SteeringWheel : SpringBackControl
 {
@@ -19,8 +20,11 @@ public sealed class SteeringWheel : SpringBackControl
     /// <summary>The picture that turns (about its pivot); a child, so the part that catches the pointer stays put.</summary>
     public RectTransform? Wheel { get; set; }
 
-    /// <summary>Degrees either way from centre to full lock.</summary>
+    /// <summary>Degrees dragged either way from centre to full lock.</summary>
     public float MaxAngle { get; set; } = 450f;
+
+    /// <summary>Degrees the picture is turned either way at full lock.</summary>
+    public float ShownMaxAngle { get; set; } = 135f;
 
     /// <summary>
     /// Presses this close to the centre, as a share of the radius, do not turn the wheel: there the angle of the
@@ -86,11 +90,11 @@ public sealed class SteeringWheel : SpringBackControl
         Show();
     }
 
-    /// <summary>Turns the picture to the wheel's own angle plus the keys' and gamepad's share of full lock.</summary>
+    /// <summary>Turns the picture to the wheel's own share of full lock plus the keys' and gamepad's.</summary>
     private void Show()
     {
-        var device = Bus is { IsDestroyed: false } bus ? bus.DeviceInput.Steer * MaxAngle : 0f;
-        var angle = Math.Clamp(Angle + device, -MaxAngle, MaxAngle);
+        var device = Bus is { IsDestroyed: false } bus ? bus.DeviceInput.Steer : 0f;
+        var angle = Math.Clamp(Steer + device, -1f, 1f) * ShownMaxAngle;
         if (angle == shownAngle || Wheel is not { IsDestroyed: false } wheel)
         {
             return;

@@ -113,7 +113,7 @@ public sealed class DrivingControlsTests : IDisposable
 
         Assert.Equal(steer, rig.Bus.ScreenSteer, 3);
         Assert.Equal(Math.Clamp(degrees, -450f, 450f), wheel.Angle, 0.5f);
-        Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, wheel.Angle), 0.5f);
+        Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, steer * wheel.ShownMaxAngle), 0.5f);
 
         rig.World.Clock.TimeScale = 0f;
         rig.Pointer(rig.CenterOf(wheel), false);
@@ -123,6 +123,38 @@ public sealed class DrivingControlsTests : IDisposable
         Assert.Equal(0f, rig.Bus.ScreenSteer);
         Assert.Equal(0f, wheel.Angle);
         Assert.Equal(0f, TurnOffBy(wheel.Wheel.Transform, 0f), 3);
+    }
+
+    [Theory]
+    [InlineData("dragged", 450f, 135f)]       // full lock right
+    [InlineData("dragged", -450f, -135f)]     // full lock left
+    [InlineData("dragged", 225f, 67.5f)]
+    [InlineData("dragged", -90f, -27f)]
+    [InlineData("keys", 1f, 135f)]
+    [InlineData("keys", -1f, -135f)]
+    [InlineData("gamepad", 0.5f, 67.5f)]
+    public void The_picture_turns_at_most_three_eighths_of_a_turn_at_full_lock_whatever_steers(string by, float amount, float shown)
+    {
+        var wheel = rig.Controls.Wheel!;
+        var input = rig.World.Input;
+        switch (by)
+        {
+            case "dragged":
+                rig.TurnWheel(amount);
+                Assert.Equal(amount / 450f, rig.Bus.ScreenSteer, 3);
+                break;
+            case "keys":
+                input.SetKey(amount > 0f ? Input.Key.D : Input.Key.A, true);
+                rig.Step(4f);
+                Assert.Equal(amount, rig.Bus.DeviceInput.Steer, 3);
+                break;
+            default:
+                input.SetAxis(Input.GamepadAxis.LeftX, amount);
+                rig.Step();
+                break;
+        }
+
+        Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, shown), 0.5f);
     }
 
     [Theory]
@@ -198,7 +230,7 @@ public sealed class DrivingControlsTests : IDisposable
         Assert.All(pedals, p => Assert.False(p.IsHeld));
         Assert.False(rig.Bus.ThrottleHeld);
         var wheel = controls.Wheel!;
-        Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, 225f), 0.5f);
+        Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, 0.5f * wheel.ShownMaxAngle), 0.5f);
         Assert.Equal(0f, wheel.Angle);
         Assert.Equal(0f, rig.Bus.ScreenSteer);
 
@@ -215,8 +247,8 @@ public sealed class DrivingControlsTests : IDisposable
         var input = rig.World.Input;
         input.SetKey(Input.Key.A, true);
         rig.Step(0.5f);
-        var shown = -rig.Bus.DeviceInput.Steer * wheel.MaxAngle;
-        Assert.InRange(shown, wheel.MaxAngle * 0.3f, wheel.MaxAngle * 0.7f);
+        var shown = -rig.Bus.DeviceInput.Steer * wheel.ShownMaxAngle;
+        Assert.InRange(shown, wheel.ShownMaxAngle * 0.3f, wheel.ShownMaxAngle * 0.7f);
         Assert.Equal(0f, TurnOffBy(wheel.Wheel!.Transform, -shown), 0.5f);
 
         input.SetKey(Input.Key.A, false);
