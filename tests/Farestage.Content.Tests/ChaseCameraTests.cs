@@ -40,32 +40,15 @@ public sealed class ChaseCameraTests : IDisposable
         var check = new LensCheck(rig.World, bus, roofs);
         var path = Way(way);
 
-        var faults = new List<string>();
-        for (var view = 0; view < CameraViews.Count; view++)
+        AssertEveryFrame(views, bus, path, () =>
         {
-            // Each view starts with a cut behind the bus where the way begins.
-            bus.Position = path[0].At;
-            bus.EulerAngles = new Vector3(0f, path[0].Heading, 0f);
-            views.Apply();
-            foreach (var (at, heading) in path)
-            {
-                bus.Position = at;
-                bus.EulerAngles = new Vector3(0f, heading, 0f);
-                rig.Step();
-                var eye = follow.Transform.Position;
-                var hull = bus.GetComponent<BoxCollider>()!.Bounds;
-                var fault = check.Touching(eye, reach) ?? check.Between(eye, bus.Position + Vector3.UnitY * follow.LookHeight)
-                    ?? (Bounds.FromCenterSize(hull.Center, hull.Size).DistanceTo(eye) < reach ? "the bus's own body at the lens" : null);
-                if (fault is not null)
-                {
-                    faults.Add($"view {view}, bus at {at} facing {heading:0}°, lens at {eye}: {fault}");
-                }
-            }
-            views.Next();
-        }
-        Assert.True(faults.Count == 0, $"{faults.Count} frames, first: {string.Join(Environment.NewLine, faults.Take(3))}");
+            var eye = follow.Transform.Position;
+            var hull = bus.GetComponent<BoxCollider>()!.Bounds;
+            var fault = check.Touching(eye, reach) ?? check.Between(eye, bus.Position + Vector3.UnitY * follow.LookHeight)
+                ?? (Bounds.FromCenterSize(hull.Center, hull.Size).DistanceTo(eye) < reach ? "the bus's own body at the lens" : null);
+            return fault is null ? null : $"lens at {eye}: {fault}";
+        });
     }
-
 
     /// <summary>Nothing in the way, the high view looks down at about 21°; pulled in close it should look no steeper.</summary>
     private const float SteepestLook = 26f;
@@ -93,6 +76,24 @@ public sealed class ChaseCameraTests : IDisposable
             _ => Way(spot),
         };
 
+        AssertEveryFrame(views, bus, path, () =>
+        {
+            var pitch = MathF.Asin(-lens.Transform.Forward.Y) * Rotations.RadToDeg;
+            var roof = RoofShare(lens, physics, hull);
+            var ahead = lens.WorldToScreenPoint(bus.Position + bus.Forward * (hull.Size.Z * 0.5f + 30f), GamePlayRig.Width, GamePlayRig.Height);
+            var fault = pitch > SteepestLook ? $"looking down at {pitch:0}°"
+                : roof > MostRoof ? $"the roof fills {roof:P0} of the picture"
+                : !(ahead.Z > 0f && ahead.Y is >= 0f and <= GamePlayRig.Height) ? "the road 30 m ahead is out of the picture" : null;
+            return fault is null ? null : $"lens at {lens.Transform.Position}: {fault}";
+        });
+    }
+
+    /// <summary>
+    /// Stands the bus at each point of the way in turn, a frame each, in every camera view (each starting with a
+    /// cut behind the bus where the way begins), and fails with the frames where <paramref name="fault"/> names one.
+    /// </summary>
+    private void AssertEveryFrame(CameraViews views, Transform bus, IReadOnlyList<(Vector3 At, float Heading)> path, Func<string?> fault)
+    {
         var faults = new List<string>();
         for (var view = 0; view < CameraViews.Count; view++)
         {
@@ -104,15 +105,9 @@ public sealed class ChaseCameraTests : IDisposable
                 bus.Position = at;
                 bus.EulerAngles = new Vector3(0f, heading, 0f);
                 rig.Step();
-                var pitch = MathF.Asin(-lens.Transform.Forward.Y) * Rotations.RadToDeg;
-                var roof = RoofShare(lens, physics, hull);
-                var ahead = lens.WorldToScreenPoint(bus.Position + bus.Forward * (hull.Size.Z * 0.5f + 30f), GamePlayRig.Width, GamePlayRig.Height);
-                var fault = pitch > SteepestLook ? $"looking down at {pitch:0}°"
-                    : roof > MostRoof ? $"the roof fills {roof:P0} of the picture"
-                    : !(ahead.Z > 0f && ahead.Y is >= 0f and <= GamePlayRig.Height) ? "the road 30 m ahead is out of the picture" : null;
-                if (fault is not null)
+                if (fault() is { } found)
                 {
-                    faults.Add($"view {view}, bus at {at} facing {heading:0}°, lens at {lens.Transform.Position}: {fault}");
+                    faults.Add($"view {view}, bus at {at} facing {heading:0}°, {found}");
                 }
             }
             views.Next();
