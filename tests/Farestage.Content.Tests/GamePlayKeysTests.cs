@@ -99,4 +99,25 @@ public sealed class GamePlayKeysTests : IDisposable
         Assert.Equal(1f, rig.World.Clock.TimeScale);
         Assert.False(rig.Manager.PausePanel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_fast_button_says_when_the_game_runs_fast_and_brings_the_pace_back_pressed_again_or_with_F()
+    {
+        Load(2, "");
+        rig.Manager.Skip.SetActive(true);
+        rig.Step();
+        var caption = rig.Manager.Skip.GetComponentInChildren<Label>()!;
+        Assert.Equal(GameTexts.FastOff, caption.Text);
+
+        rig.Key(Key.F);
+        Assert.Equal(2.5f, rig.World.Clock.TimeScale);
+        rig.Step();
+        Assert.Equal(GameTexts.FastOn, caption.Text);
+        rig.Key(Key.F);
+        Assert.Equal([Commands.FastForward, Commands.Resume], clicked);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+        rig.Step();
+        Assert.Equal(GameTexts.FastOff, caption.Text);
+        Assert.False(rig.Manager.PausePanel.ActiveSelf);
+    }
 }

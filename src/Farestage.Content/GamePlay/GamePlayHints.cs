@@ -163,8 +163,10 @@ internal static class GamePlayHints
 
         // Beside the gear lever: the button stays for the rest of the drive, so it must cover neither the bus nor
         // the mirror view.
-        var skip = HudKit.WideButton(game, nameof(GameManager.Skip), "FAST  \u25B6\u25B6", Commands.FastForward, UiStyle.Accent,
+        var skip = HudKit.WideButton(game, nameof(GameManager.Skip), GameTexts.FastOff, Commands.FastForward, UiStyle.Accent,
             UiAnchor.TopRight, new Vector2(-148f, -252f), new Vector2(170f, 52f));
+        var toggle = skip.GameObject.AddComponent<FastForwardButton>();
+        (toggle.Button, toggle.Caption, toggle.Face) = (skip, skip.GetComponentInChildren<Label>(), (Image)skip.TargetGraphic!);
         manager.Skip = HudKit.Hidden(skip.GameObject);
     }
 

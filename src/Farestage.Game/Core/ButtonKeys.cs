@@ -20,6 +20,8 @@ public static class ButtonKeys
         // The passenger door once a stop offers it, else the doors switch on the dashboard.
         new(Key.O, [Commands.DoorsOpen, Commands.Doors], "Doors"),
         new(Key.T, [Commands.Cabins], "Luggage trunk"),
+        // The fast-forward button sends resume while the game runs fast, which brings the pace back.
+        new(Key.F, [Commands.FastForward, Commands.Resume], "Fast-forward on / off"),
         // "+" shares its key with "=".
         new(Key.Equal, [Commands.Up], "Speed setting"),
         new(Key.Minus, [Commands.Down], "Speed setting"),

@@ -202,6 +202,11 @@ public static partial class GameTexts
     /// <summary>The profile's welcome line.</summary>
     public static string Welcome(string name, string company) => "Welcome " + name + " to the Game From " + company;
 
+    /// <summary>The fast-forward button's caption, and what it says while the game runs fast (pressed then, it brings the pace back).</summary>
+    public const string FastOff = "FAST  \u25B6\u25B6";
+
+    public const string FastOn = "FAST ON  \u00D72.5";
+
     /// <summary>The profile card's line under the fields: what is still missing, or that the company can start.</summary>
     public static string ProfileStill(IReadOnlyList<string> missing) =>
         missing.Count == 0 ? "All set: press START MY COMPANY." : "Still to do: " + string.Join(", ", missing) + ".";
