@@ -24,6 +24,12 @@ public sealed class BayGauge : Behaviour
 
     public const float ShowAcross = 8f;
 
+    /// <summary>
+    /// How far the body may hang past a side of the bay and still count as in line: the bus on its route does by
+    /// about a metre; a stop's sign stands some 1.3 m past the kerb side.
+    /// </summary>
+    public const float Overhang = 1.2f;
+
     /// <summary>The distance bar fills over the last metres.</summary>
     public const float BarRange = 10f;
 
@@ -224,8 +230,10 @@ public sealed class BayGauge : Behaviour
 
     /// <summary>
     /// How far ahead of the part that sets the zone off its near edge lies (negative once inside), how far to the
-    /// side of the zone's middle line the bus is, how far the bus must move over (positive to the right) for one
-    /// of those parts to run into the zone rather than past its side, and whether it faces the zone's way at all.
+    /// side of the zone's middle line the bus is, how far the bus must move over (positive to the right) for its
+    /// front to run into the bay hanging no more than <see cref="Overhang"/> past its sides, and whether it faces
+    /// the zone's way at all. The zone may start the stop with only a corner of the bus in it, but a bus that far
+    /// over meets the stop's sign and shelter beside the bay; a body wider than the bay must cover it.
     /// </summary>
     private static (float Metres, float Across, float Over, bool Facing) Measure(Bay bay, Transform bus)
     {
@@ -236,20 +244,29 @@ public sealed class BayGauge : Behaviour
         var edge = Vector2.Dot(centre, way) - zone.Size.Z * zone.Transform.LossyScale.Z * 0.5f;
         var halfWidth = zone.Size.X * zone.Transform.LossyScale.X * 0.5f;
         var front = float.MinValue;
-        var over = float.MaxValue;
         foreach (var part in bay.Parts)
         {
             var (middle, half) = Span(part, way);
             front = MathF.Max(front, middle + half);
-            // The part's span across the zone's way, from the zone's middle line: one that runs beside the zone misses it.
-            var (across, spread) = Span(part, right);
-            var (from, to) = (across - spread - Vector2.Dot(centre, right), across + spread - Vector2.Dot(centre, right));
-            var move = to < -halfWidth ? -halfWidth - to : from > halfWidth ? halfWidth - from : 0f;
-            if (MathF.Abs(move) < MathF.Abs(over))
+        }
+        // The span of the body's front across the zone's way, from the zone's middle line: the front leads it in.
+        var (from, to) = (float.MaxValue, float.MinValue);
+        foreach (var box in bay.Hull.Where(b => !b.IsTrigger))
+        {
+            var t = box.Transform;
+            var half = box.Size * t.LossyScale * 0.5f;
+            var nose = Ground(t.Position + Vector3.Transform(box.Center * t.LossyScale, t.Rotation)) + Flat(t.Forward) * half.Z;
+            var side = Flat(t.Right) * half.X;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[nose - side, nose + side])
             {
-                over = move;
+                var across = Vector2.Dot(corner - centre, right);
+                (from, to) = (MathF.Min(from, across), MathF.Max(to, across));
             }
         }
+        var reach = halfWidth + Overhang;
+        var over = to - from <= 2f * halfWidth
+            ? from < -reach ? -reach - from : to > reach ? reach - to : 0f
+            : from > -halfWidth ? -halfWidth - from : to < halfWidth ? halfWidth - to : 0f;
         var aside = Vector2.Dot(Ground(bus.Position) - centre, right);
         return (edge - front, aside, over, Vector2.Dot(Flat(bus.Forward), way) > 0.5f);
     }
@@ -289,7 +306,7 @@ public sealed class BayGauge : Behaviour
             var (limit, parts) = decides;
             if (parts.Length > 0)
             {
-                bays.Add(new Bay(box.GameObject, box, limit, parts, box.Size.Z * box.Transform.LossyScale.Z + 2f * BusLength(hull)));
+                bays.Add(new Bay(box.GameObject, box, limit, parts, hull, box.Size.Z * box.Transform.LossyScale.Z + 2f * BusLength(hull)));
             }
         }
     }
@@ -310,5 +327,5 @@ public sealed class BayGauge : Behaviour
         return d > 180f ? d - 360f : d <= -180f ? d + 360f : d;
     }
 
-    private sealed record Bay(GameObject Zone, BoxCollider Box, float Limit, BoxCollider[] Parts, float Depth);
+    private sealed record Bay(GameObject Zone, BoxCollider Box, float Limit, BoxCollider[] Parts, BoxCollider[] Hull, float Depth);
 }

@@ -63,8 +63,9 @@ public sealed class BayGaugeTests : IDisposable
 
     [Theory]
     // Level 1's bays, the bus on its route (the bay's lane), a lane (3.5 m) or half a lane to the left, or turned.
-    // The pick-up listens to the narrow sensor on the nose, the drop-off to the whole bus: 1.2 m left, the bus
-    // still runs into the drop-off's zone.
+    // Lined up means the body runs into the bay, hanging out no more than a little: 1.2 m left, a corner of the
+    // bus would still set the drop-off's zone off, but the body runs beside the bay; a lane to the right, it
+    // runs on the pavement into the stop's sign and shelter.
     [InlineData(Tags.Pick, 0f, 0f, GameTexts.BayLinedUp)]
     [InlineData(Tags.Pick, -3.5f, 0f, GameTexts.BayMoveRight)]
     [InlineData(Tags.Pick, -1.75f, 0f, GameTexts.BayMoveRight)]
@@ -75,10 +76,12 @@ public sealed class BayGaugeTests : IDisposable
     [InlineData(Tags.Drop, 0f, 0f, GameTexts.BayLinedUp)]
     [InlineData(Tags.Drop, -3.5f, 0f, GameTexts.BayMoveRight)]
     [InlineData(Tags.Drop, -1.75f, 0f, GameTexts.BayMoveRight)]
-    [InlineData(Tags.Drop, -1.2f, 0f, GameTexts.BayLinedUp)]
+    [InlineData(Tags.Drop, -1.2f, 0f, GameTexts.BayMoveRight)]
+    [InlineData(Tags.Drop, 1.2f, 0f, GameTexts.BayLinedUp)]
+    [InlineData(Tags.Drop, 3.5f, 0f, GameTexts.BayMoveLeft)]
     [InlineData(Tags.Drop, 0f, 8f, GameTexts.BayLinedUp)]
     [InlineData(Tags.Drop, 0f, 12f, GameTexts.BayStraighten)]
-    public void The_gauge_says_lined_up_only_where_driving_straight_in_sets_the_stop_off(string tag, float aside, float turned, string says)
+    public void The_gauge_says_lined_up_only_where_driving_straight_in_takes_the_whole_bus_into_the_bay(string tag, float aside, float turned, string says)
     {
         rig.Load(1);
         var bus = new GuideBus(rig);
@@ -89,26 +92,30 @@ public sealed class BayGaugeTests : IDisposable
         Assert.Equal(says == GameTexts.BayLinedUp, Gauge.LinedUp);
         Assert.Equal(Gauge.LinedUp, Gauge.Good!.ActiveSelf);
         Assert.Equal(says == GameTexts.BayMoveRight, Gauge.Side > 0f);
-        if (Gauge.Side > 0f)
+        Assert.Equal(says == GameTexts.BayMoveLeft, Gauge.Side < 0f);
+        if (Gauge.Side != 0f)
         {
             // The reading, rounded up to a tenth.
-            var tenths = Enumerable.Range(1, (int)(BayGauge.ShowAcross * 10f)).Single(i => GameTexts.BayAside(i / 10f, left: true) == Gauge.Aside!.Text);
-            Assert.InRange(tenths / 10f - Gauge.Side, 0f, 0.1f);
+            var tenths = Enumerable.Range(1, (int)(BayGauge.ShowAcross * 10f)).Single(i => GameTexts.BayAside(i / 10f, left: Gauge.Side > 0f) == Gauge.Aside!.Text);
+            Assert.InRange(tenths / 10f - MathF.Abs(Gauge.Side), 0f, 0.1f);
         }
         else
         {
             Assert.Equal(GameTexts.BayInLine, Gauge.Aside!.Text);
         }
         var side = Gauge.Side;
-        Assert.Equal(Gauge.LinedUp, DrivesIn(bus, zone));
+        if (Gauge.LinedUp)
+        {
+            Assert.True(DrivesIn(bus, zone));
+        }
 
-        if (side > 0f)
+        if (side != 0f)
         {
             // Moved over as far as the gauge said, the bus is in line with the bay; straight, it sets the stop off.
             rig.Load(1);
             bus = new GuideBus(rig);
             zone = rig.World.FindAllWithTag(tag).Single();
-            Before(bus, zone, aside + side + Creep, turned);
+            Before(bus, zone, aside + side + MathF.CopySign(Creep, side), turned);
             Assert.Equal(0f, Gauge.Side);
             Assert.Equal(GameTexts.BayInLine, Gauge.Aside!.Text);
             Assert.Equal(Gauge.LinedUp, DrivesIn(bus, zone));
