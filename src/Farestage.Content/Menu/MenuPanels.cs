@@ -4,6 +4,7 @@ using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Engine.Ads;
 using Farestage.Engine.UI;
+using Farestage.Engine.Vehicle;
 using Farestage.Game.Ads;
 using Farestage.Game.Core;
 using Farestage.Game.Frontend;
@@ -438,6 +439,9 @@ internal static class MenuPanels
         screen.RectTransform.Stretch();
         HudKit.Text(screen.Transform, "Title", "LOADING THE ROUTE", 44f, UiStyle.Text, UiAnchor.Center, new Vector2(0f, 20f), new Vector2(800f, 60f), bold: true);
         HudKit.Text(screen.Transform, "Hint", "Stop inside the marked bay and open the doors for your passengers.", 22f, UiStyle.MutedText, UiAnchor.Center, new Vector2(0f, -40f), new Vector2(900f, 40f));
+        // The first drive's lesson names each key as it comes; this is the whole set at a glance.
+        HudKit.Text(screen.Transform, "Keys", GameTexts.KeysInBrief(DrivingKeys.Of(root.GameObject.World)), 20f, UiStyle.Gold, UiAnchor.Center,
+            new Vector2(0f, -90f), new Vector2(1100f, 36f));
         screen.GameObject.AddComponent<Loading_Ads>();
         screen.GameObject.SetActive(false);
         return screen.GameObject;

@@ -123,6 +123,17 @@ public static partial class GameTexts
         return rows;
     }
 
+    /// <summary>The keys a first drive needs, in a line for the level's briefing, as the player has bound them.</summary>
+    public static string KeysInBrief(DrivingKeys keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        static string For(string command) => KeyCaption(ButtonKeys.Bindings.First(b => b.Commands.Contains(command)).Key);
+        return $"{KeyCaption(keys[DrivingAction.Throttle])} {KeyCaption(keys[DrivingAction.Brake])} gas and brake · "
+               + $"{KeyCaption(keys[DrivingAction.SteerLeft])} {KeyCaption(keys[DrivingAction.SteerRight])} steer · "
+               + $"{KeyCaption(keys[DrivingAction.Gear])} reverse · {For(Commands.OnEngine)} engine · {For(Commands.DoorsOpen)} doors · "
+               + $"{For(Commands.Cabins)} trunk · {For(Commands.MapMin)} map · {KeyCaption(WindowKeys.KeyList)} every key";
+    }
+
     /// <summary>A key as a player reads it ("Space", "W", "7", "Esc").</summary>
     public static string KeyCaption(Key key) => key switch
     {

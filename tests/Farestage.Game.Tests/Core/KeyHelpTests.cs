@@ -18,6 +18,7 @@ public sealed class KeyHelpTests
         keys.Bind(DrivingAction.SteerLeft, Key.Space);
 
         Assert.Equal(["I  /  Up", "S  /  Down", "Space  D  /  Left  Right", "A", "7"], GameTexts.KeyHelp(keys).Take(5).Select(r => r.Keys));
+        Assert.Equal("I S gas and brake · Space D steer · 7 reverse · E engine · O doors · T trunk · M map · F1 every key", GameTexts.KeysInBrief(keys));
     }
 
     [Fact]
