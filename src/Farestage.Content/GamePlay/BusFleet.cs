@@ -95,7 +95,7 @@ public static class BusFleet
         driver.Transform.LocalPosition = BusInterior.DriverSeat(frame);
         driver.Layer = Layers.Driver;
         // Where the driver's eyes are, for the view from the seat.
-        Child(root, DriverEye, BusInterior.DriverSeat(frame) + new Vector3(0f, 0.8f, 0.08f));
+        Child(root, DriverEye, BusInterior.DriverSeat(frame) + new Vector3(0f, 0.82f, -0.12f));
         var front = BusDoors.Door(root, nameof(Truck_Control.Front_Door), frame.FrontDoorZ, frame, materials);
         var back = BusDoors.Door(root, nameof(Truck_Control.Back_Door), frame.BackDoorZ, frame, materials);
         var (trunk, luggage) = BusDoors.Trunk(root, frame, materials);

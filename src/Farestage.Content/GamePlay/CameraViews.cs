@@ -15,7 +15,7 @@ namespace Farestage.Content.GamePlay;
 public sealed class CameraViews : Behaviour
 {
     /// <summary>Degrees the view from the seat looks down, so the dashboard shows under the road.</summary>
-    private const float SeatPitch = 7f;
+    private const float SeatPitch = 13f;
 
     private CameraView current;
 
