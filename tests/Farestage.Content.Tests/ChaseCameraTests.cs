@@ -23,7 +23,21 @@ public sealed class ChaseCameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Ways))]
-    public void The_lens_keeps_out_of_solids_and_roofs_and_nothing_stands_between_it_and_the_bus(string way)
+    public void The_lens_keeps_out_of_solids_and_roofs_and_nothing_stands_between_it_and_the_bus(string way) => LensKeepsClear(way);
+
+    [Theory]
+    [InlineData("turning tight round the corner", GameSettings.MinFieldOfView, GameSettings.MaxChaseDistance)]
+    [InlineData("turning tight round the corner", GameSettings.MaxFieldOfView, GameSettings.MinChaseDistance)]
+    [InlineData("reversing up to a building", GameSettings.MinFieldOfView, GameSettings.MaxChaseDistance)]
+    [InlineData("reversing up to a building", GameSettings.MaxFieldOfView, GameSettings.MinChaseDistance)]
+    public void At_the_ends_of_the_lens_settings_the_lens_keeps_as_clear(string way, float fieldOfView, float chaseDistance)
+    {
+        var settings = GameSettings.Of(rig.World);
+        (settings.FieldOfView, settings.ChaseDistance) = (fieldOfView, chaseDistance);
+        LensKeepsClear(way);
+    }
+
+    private void LensKeepsClear(string way)
     {
         var (level, roofs) = way switch
         {
