@@ -7,8 +7,8 @@ namespace Farestage.Game.Core;
 
 /// <summary>
 /// The player's settings, apart from progress: volume, control mode, full screen, vsync, whether the ad
-/// stand-in draws its pictures, whether voices show subtitles, the driving keys (<see cref="DrivingKeys"/>) and the web addresses the buttons
-/// open. One per world, made with the defaults on first use; <see cref="SettingsFile"/> loads and saves them.
+/// stand-in draws its pictures, whether voices show subtitles, the driving camera's view, field of view and chase
+/// distance, the driving keys (<see cref="DrivingKeys"/>) and the web addresses the buttons open. One per world, made with the defaults on first use; <see cref="SettingsFile"/> loads and saves them.
 /// </summary>
 public sealed class GameSettings : IWorldSystem
 {
