@@ -6,6 +6,7 @@ using Farestage.Engine;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.Vehicle;
+using Farestage.Game.Core;
 
 namespace Farestage.Content.Tests;
 
@@ -22,7 +23,21 @@ public sealed class ChaseCameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Ways))]
-    public void The_lens_keeps_out_of_solids_and_roofs_and_nothing_stands_between_it_and_the_bus(string way)
+    public void The_lens_keeps_out_of_solids_and_roofs_and_nothing_stands_between_it_and_the_bus(string way) => LensKeepsClear(way);
+
+    [Theory]
+    [InlineData("turning tight round the corner", GameSettings.MinFieldOfView, GameSettings.MaxChaseDistance)]
+    [InlineData("turning tight round the corner", GameSettings.MaxFieldOfView, GameSettings.MinChaseDistance)]
+    [InlineData("reversing up to a building", GameSettings.MinFieldOfView, GameSettings.MaxChaseDistance)]
+    [InlineData("reversing up to a building", GameSettings.MaxFieldOfView, GameSettings.MinChaseDistance)]
+    public void At_the_ends_of_the_lens_settings_the_lens_keeps_as_clear(string way, float fieldOfView, float chaseDistance)
+    {
+        var settings = GameSettings.Of(rig.World);
+        (settings.FieldOfView, settings.ChaseDistance) = (fieldOfView, chaseDistance);
+        LensKeepsClear(way);
+    }
+
+    private void LensKeepsClear(string way)
     {
         var (level, roofs) = way switch
         {
@@ -40,8 +55,12 @@ public sealed class ChaseCameraTests : IDisposable
         var check = new LensCheck(rig.World, bus, roofs);
         var path = Way(way);
 
-        AssertEveryFrame(views, bus, path, () =>
+        AssertEveryFrame(views, bus, path, view =>
         {
+            if (view == CameraView.DriverSeat)
+            {
+                return FromTheSeat(lens, bus, check);
+            }
             var eye = follow.Transform.Position;
             var hull = bus.GetComponent<BoxCollider>()!.Bounds;
             var fault = check.Touching(eye, reach) ?? check.Between(eye, bus.Position + Vector3.UnitY * follow.LookHeight)
@@ -76,8 +95,13 @@ public sealed class ChaseCameraTests : IDisposable
             _ => Way(spot),
         };
 
-        AssertEveryFrame(views, bus, path, () =>
+        var check = new LensCheck(rig.World, bus);
+        AssertEveryFrame(views, bus, path, view =>
         {
+            if (view == CameraView.DriverSeat)
+            {
+                return FromTheSeat(lens, bus, check);
+            }
             var pitch = MathF.Asin(-lens.Transform.Forward.Y) * Rotations.RadToDeg;
             var roof = RoofShare(lens, physics, hull);
             var ahead = lens.WorldToScreenPoint(bus.Position + bus.Forward * (hull.Size.Z * 0.5f + 30f), GamePlayRig.Width, GamePlayRig.Height);
@@ -89,14 +113,34 @@ public sealed class ChaseCameraTests : IDisposable
     }
 
     /// <summary>
+    /// From the driver's seat: the lens inside the bus at the driver's eyes, nothing but the bus between it and the
+    /// windscreen, and the road a few metres ahead of the nose in the picture (a wall may stand there: a driver
+    /// facing one sees it).
+    /// </summary>
+    private static string? FromTheSeat(Camera lens, Transform bus, LensCheck check)
+    {
+        var eye = lens.Transform.Position;
+        var nose = bus.GetComponent<BoxCollider>()!.Size.Z * 0.5f;
+        var screen = bus.Position + bus.Forward * nose + Vector3.UnitY * (eye.Y - bus.Position.Y);
+        var road = bus.Position + bus.Forward * (nose + 6f);
+        var seen = lens.WorldToScreenPoint(road, GamePlayRig.Width, GamePlayRig.Height);
+        var fault = check.Touching(eye, lens.NearPlaneReach((float)GamePlayRig.Width / GamePlayRig.Height)) ?? check.Between(eye, screen)
+            ?? (!bus.GetComponent<BoxCollider>()!.Bounds.Contains(eye) ? "the lens outside the bus"
+            : !(seen.Z > 0f && seen.X is >= 0f and <= GamePlayRig.Width && seen.Y is >= 0f and <= GamePlayRig.Height)
+                ? "the road 6 m ahead is out of the picture" : null);
+        return fault is null ? null : $"lens at {eye}: {fault}";
+    }
+
+    /// <summary>
     /// Stands the bus at each point of the way in turn, a frame each, in every camera view (each starting with a
     /// cut behind the bus where the way begins), and fails with the frames where <paramref name="fault"/> names one.
     /// </summary>
-    private void AssertEveryFrame(CameraViews views, Transform bus, IReadOnlyList<(Vector3 At, float Heading)> path, Func<string?> fault)
+    private void AssertEveryFrame(CameraViews views, Transform bus, IReadOnlyList<(Vector3 At, float Heading)> path, Func<CameraView, string?> fault)
     {
         var faults = new List<string>();
-        for (var view = 0; view < CameraViews.Count; view++)
+        foreach (var view in Enum.GetValues<CameraView>())
         {
+            Assert.Equal(view, views.Current);
             bus.Position = path[0].At;
             bus.EulerAngles = new Vector3(0f, path[0].Heading, 0f);
             views.Apply();
@@ -105,7 +149,7 @@ public sealed class ChaseCameraTests : IDisposable
                 bus.Position = at;
                 bus.EulerAngles = new Vector3(0f, heading, 0f);
                 rig.Step();
-                if (fault() is { } found)
+                if (fault(view) is { } found)
                 {
                     faults.Add($"view {view}, bus at {at} facing {heading:0}°, {found}");
                 }

@@ -24,6 +24,9 @@ public static class BusFleet
     /// <summary>Length of the parking sensor's and trailer hitch's box, which reaches this less 0.1 m ahead of the nose.</summary>
     public const float SensorReach = 0.6f;
 
+    /// <summary>The name of the point on every bus where the driver's eyes are.</summary>
+    public const string DriverEye = "Driver Eye";
+
     public static IReadOnlyList<BusLook> Looks { get; } =
     [
         new("City Line", new Color(0.97f, 0.73f, 0.1f), new Color(0.12f, 0.13f, 0.16f), new Color(0.93f, 0.93f, 0.9f), 12f, 3.15f, 12000f, 60f),
@@ -88,7 +91,11 @@ public static class BusFleet
 
         BusBody.Build(root, frame, materials);
         var seats = BusInterior.Build(root, frame, materials);
-        PersonBuilder.Seated(root.World, root, 0).Transform.LocalPosition = BusInterior.DriverSeat(frame);
+        var driver = PersonBuilder.Seated(root.World, root, 0);
+        driver.Transform.LocalPosition = BusInterior.DriverSeat(frame);
+        driver.Layer = Layers.Driver;
+        // Where the driver's eyes are, for the view from the seat.
+        Child(root, DriverEye, BusInterior.DriverSeat(frame) + new Vector3(0f, 0.82f, -0.12f));
         var front = BusDoors.Door(root, nameof(Truck_Control.Front_Door), frame.FrontDoorZ, frame, materials);
         var back = BusDoors.Door(root, nameof(Truck_Control.Back_Door), frame.BackDoorZ, frame, materials);
         var (trunk, luggage) = BusDoors.Trunk(root, frame, materials);

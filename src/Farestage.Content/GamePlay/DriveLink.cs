@@ -52,6 +52,7 @@ public sealed class DriveLink : Behaviour
         if (Views is { } views)
         {
             views.BusLength = chosen.GetComponent<BoxCollider>()?.Size.Z ?? views.BusLength;
+            views.Eye = chosen.Transform.Find(BusFleet.DriverEye);
             views.Apply();
         }
         Controls?.Bind(bus);

@@ -10,7 +10,7 @@ namespace Farestage.Content;
 
 /// <summary>
 /// The settings panel: sound and music, volume, control mode, full screen, vsync, the ad pictures and the
-/// subtitles on the left, the driving keys with their reset on the right.
+/// subtitles on the left, the driving keys with their reset in the middle, the driving camera on the right.
 /// </summary>
 public static class SettingsCard
 {
@@ -19,9 +19,12 @@ public static class SettingsCard
     private const float KeyRowHeight = 44f;
     private const float FirstRow = -96f;
 
+    /// <summary>Where the camera's column starts, right of the driving keys.</summary>
+    private const float CameraColumn = 1000f;
+
     public static GameObject Build(Transform root, Menu menu)
     {
-        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(1000f, 600f), UiStyle.Accent, "Settings");
+        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(1240f, 600f), UiStyle.Accent, "Settings");
         // Clear of the banner in the top-left corner.
         card.RectTransform.AnchoredPosition = new Vector2(0f, -10f);
         var settings = card.GameObject.AddComponent<SettingsPanel>();
@@ -65,6 +68,8 @@ public static class SettingsCard
         HudKit.Text(card.Transform, "Arrows", "The arrow keys always drive too.", 16f, UiStyle.MutedText, UiAnchor.TopLeft,
             new Vector2(550f, FirstRow - 7 * KeyRowHeight - 4f), new Vector2(230f, 42f), align: HorizontalAlignment.Left);
 
+        CameraSettings(card.Transform, settings);
+
         settings.Hint = HudKit.Text(card.Transform, "Hint", "", 18f, UiStyle.Gold, UiAnchor.Bottom, new Vector2(0f, 96f), new Vector2(900f, 30f));
         HudKit.WideButton(card.Transform, "Back", "DONE", MenuCommands.SettingBack, UiStyle.Accent, UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(240f, 54f));
         panel.SetActive(false);
@@ -72,6 +77,32 @@ public static class SettingsCard
     }
 
     private static float Row(int i) => FirstRow - i * RowHeight;
+
+    /// <summary>The camera's view, field of view and chase distance, each caption over its control.</summary>
+    private static void CameraSettings(Transform card, SettingsPanel settings)
+    {
+        var divider = HudKit.Shape(card, "Camera Divider", UiStyle.Outline, Vector2.Zero, new Vector2(2f, 430f));
+        divider.RectTransform.Place(UiAnchor.TopLeft, new Vector2(CameraColumn - 24f, FirstRow), new Vector2(2f, 8 * RowHeight - 10f));
+        HudKit.Text(card, "Camera Title", "Camera", 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(CameraColumn, Row(0)),
+            new Vector2(200f, 44f), bold: true, align: HorizontalAlignment.Left);
+        settings.CameraValue = Button(card, settings, "Camera View", SettingsCommands.CameraView, UiStyle.Surface,
+            new Vector2(CameraColumn, Row(1)), new Vector2(200f, 44f)).GetComponentInChildren<Label>()!;
+        (settings.FieldOfView, settings.FieldOfViewValue) = CameraSlider(card, "Field of view", 2, GameSettings.MinFieldOfView,
+            GameSettings.MaxFieldOfView, GameSettings.DefaultFieldOfView);
+        (settings.ChaseDistance, settings.ChaseDistanceValue) = CameraSlider(card, "Chase distance", 4, GameSettings.MinChaseDistance,
+            GameSettings.MaxChaseDistance, GameSettings.DefaultChaseDistance);
+    }
+
+    private static (Slider Slider, Label Value) CameraSlider(Transform card, string caption, int row, float min, float max, float value)
+    {
+        HudKit.Text(card, caption + " Caption", caption, 20f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(CameraColumn, Row(row)),
+            new Vector2(140f, 44f), align: HorizontalAlignment.Left);
+        var label = HudKit.Text(card, caption + " Value", "", 20f, UiStyle.MutedText, UiAnchor.TopLeft, new Vector2(CameraColumn + 140f, Row(row)),
+            new Vector2(70f, 44f), align: HorizontalAlignment.Right);
+        var slider = UiFactory.CreateSlider(card, caption + " Slider", min, max, value);
+        slider.RectTransform.Place(UiAnchor.TopLeft, new Vector2(CameraColumn, Row(row + 1) + 2f), new Vector2(200f, 44f));
+        return (slider, label);
+    }
 
     private static void Caption(Transform card, string text, int row) =>
         HudKit.Text(card, text + " Caption", text, 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(50f, Row(row)), new Vector2(200f, 44f),

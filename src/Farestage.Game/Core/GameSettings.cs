@@ -7,12 +7,20 @@ namespace Farestage.Game.Core;
 
 /// <summary>
 /// The player's settings, apart from progress: volume, control mode, full screen, vsync, whether the ad
-/// stand-in draws its pictures, whether voices show subtitles, the driving keys (<see cref="DrivingKeys"/>) and the web addresses the buttons
-/// open. One per world, made with the defaults on first use; <see cref="SettingsFile"/> loads and saves them.
+/// stand-in draws its pictures, whether voices show subtitles, the driving camera's view, field of view and chase
+/// distance, the driving keys (<see cref="DrivingKeys"/>) and the web addresses the buttons open. One per world, made with the defaults on first use; <see cref="SettingsFile"/> loads and saves them.
 /// </summary>
 public sealed class GameSettings : IWorldSystem
 {
     private const float DefaultVolume = 1f;
+
+    // The driving camera.
+    public const float DefaultFieldOfView = 58f;
+    public const float MinFieldOfView = 45f;
+    public const float MaxFieldOfView = 90f;
+    public const float DefaultChaseDistance = 10f;
+    public const float MinChaseDistance = 5f;
+    public const float MaxChaseDistance = 20f;
 
     private readonly World world;
     private float volume;
@@ -51,6 +59,15 @@ public sealed class GameSettings : IWorldSystem
 
     public DrivingKeys Keys => DrivingKeys.Of(world);
 
+    /// <summary>The driving camera's view, kept from one drive to the next.</summary>
+    public CameraView Camera { get; set; }
+
+    /// <summary>The driving camera's vertical field of view in degrees, <see cref="MinFieldOfView"/> to <see cref="MaxFieldOfView"/>.</summary>
+    public float FieldOfView { get; set; }
+
+    /// <summary>Metres from the bus's tail to the near chase view, <see cref="MinChaseDistance"/> to <see cref="MaxChaseDistance"/>; the far chase keeps its proportion.</summary>
+    public float ChaseDistance { get; set; }
+
     /// <summary>The store page of the first cross-promoted game.</summary>
     public string CrossPromoA { get; set; } = "https://farestage.example/more-games/a";
 
@@ -87,6 +104,9 @@ public sealed class GameSettings : IWorldSystem
         Vsync = false;
         AdPictures = true;
         Subtitles = true;
+        Camera = CameraView.ChaseNear;
+        FieldOfView = DefaultFieldOfView;
+        ChaseDistance = DefaultChaseDistance;
     }
 
     /// <summary>Hands the settings the engine acts on to its audio and ad service.</summary>

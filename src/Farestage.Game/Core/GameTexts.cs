@@ -257,6 +257,9 @@ public static partial class GameTexts
     /// <summary>The control modes' captions, by mode value 0 to 3.</summary>
     public static IReadOnlyList<string> ControlModes { get; } = ["BUTTONS", "TILT", "WHEEL", "JOYSTICK"];
 
+    /// <summary>The camera views' captions, in <see cref="CameraView"/> order.</summary>
+    public static IReadOnlyList<string> CameraViews { get; } = ["CHASE NEAR", "CHASE FAR", "DRIVER'S SEAT", "HIGH ABOVE"];
+
     /// <summary>The driving actions' captions, in the settings' order.</summary>
     public static IReadOnlyList<string> DrivingActions { get; } = ["Throttle", "Brake", "Steer left", "Steer right", "Handbrake", "Drive / reverse"];
 }

@@ -14,9 +14,15 @@ public static class Layers
     /// <summary>What only the map shows: the way ahead painted over the streets.</summary>
     public const int MapOnly = 2;
 
-    /// <summary>What the map draws: everything but <see cref="Small"/>.</summary>
-    public const int SeenFromAbove = ~(1 << Small);
+    /// <summary>The driver at the wheel of the driven bus: the view from the driver's seat looks out from inside the head.</summary>
+    public const int Driver = 3;
+
+    /// <summary>What the map draws: everything but <see cref="Small"/> and the <see cref="Driver"/>.</summary>
+    public const int SeenFromAbove = ~((1 << Small) | (1 << Driver));
 
     /// <summary>What every other camera draws: everything but <see cref="MapOnly"/>.</summary>
     public const int SeenFromTheRoad = ~(1 << MapOnly);
+
+    /// <summary>What the driving camera draws from the driver's seat: the road's view without the <see cref="Driver"/>.</summary>
+    public const int SeenFromTheSeat = SeenFromTheRoad & ~(1 << Driver);
 }

@@ -10,6 +10,9 @@ public static class SettingsCommands
     public const string Subtitles = "Subtitles";
     public const string ResetKeys = "Reset_Keys";
 
+    /// <summary>Steps the driving camera's view on, as the camera button does while driving.</summary>
+    public const string CameraView = "Camera_View";
+
     /// <summary>Put before a driving action's name: "Bind_Throttle" waits for the key to drive with.</summary>
     public const string BindPrefix = "Bind_";
 }

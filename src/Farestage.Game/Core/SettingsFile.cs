@@ -56,10 +56,9 @@ public static class SettingsFile
         var problem = Read(settings, text, out var refused);
         if (problem is null)
         {
-            foreach (var (action, keyName) in refused)
+            foreach (var refusal in refused)
             {
-                log.Warn($"The settings in '{path}' bind {action} to '{keyName}', a key the game keeps for itself; " +
-                    $"{action} is left on {settings.Keys[action]}.");
+                log.Warn($"The settings in '{path}' {refusal}");
             }
         }
         else
@@ -90,6 +89,9 @@ public static class SettingsFile
             Vsync = settings.Vsync,
             AdPictures = settings.AdPictures,
             Subtitles = settings.Subtitles,
+            Camera = JsonSerializer.SerializeToElement(settings.Camera.ToString()),
+            FieldOfView = JsonSerializer.SerializeToElement(settings.FieldOfView),
+            ChaseDistance = JsonSerializer.SerializeToElement(settings.ChaseDistance),
             Keys = DrivingKeys.Actions.ToDictionary(a => a.ToString(), a => settings.Keys[a].ToString()),
             Pages = new PagesData
             {
@@ -105,9 +107,10 @@ public static class SettingsFile
 
     /// <summary>
     /// Fills <paramref name="settings"/> from <paramref name="text"/>; what is wrong with it, or null. A driving key
-    /// that the settings screen would refuse is left out, and named in <paramref name="refused"/>.
+    /// that the settings screen would refuse, or a camera setting the screen could not have made, is left at its
+    /// default and said in <paramref name="refused"/>, one line each.
     /// </summary>
-    private static string? Read(GameSettings settings, string text, out List<(DrivingAction Action, string Key)> refused)
+    private static string? Read(GameSettings settings, string text, out List<string> refused)
     {
         refused = [];
         SettingsData? data;
@@ -132,6 +135,7 @@ public static class SettingsFile
             return $"there is no control mode {(int)mode}";
         }
         var keys = new List<(DrivingAction, Key)>();
+        var refusedKeys = new List<(DrivingAction Action, string Key)>();
         foreach (var (name, keyName) in data.Keys ?? [])
         {
             if (!Enum.TryParse<DrivingAction>(name, ignoreCase: true, out var action) || !Enum.IsDefined(action))
@@ -148,7 +152,7 @@ public static class SettingsFile
             }
             else
             {
-                refused.Add((action, keyName));
+                refusedKeys.Add((action, keyName));
             }
         }
         // What the file leaves out is as a fresh player has it.
@@ -164,6 +168,11 @@ public static class SettingsFile
         {
             settings.Keys.Bind(action, key);
         }
+        foreach (var (action, keyName) in refusedKeys)
+        {
+            refused.Add($"bind {action} to '{keyName}', a key the game keeps for itself; {action} is left on {settings.Keys[action]}.");
+        }
+        ReadCamera(settings, data, refused);
         if (data.Pages is { } pages)
         {
             settings.PrivacyPolicy = pages.PrivacyPolicy ?? settings.PrivacyPolicy;
@@ -173,6 +182,41 @@ public static class SettingsFile
             settings.CrossPromoB = pages.CrossPromoB ?? settings.CrossPromoB;
         }
         return null;
+    }
+
+    /// <summary>The camera's view, field of view and chase distance; a value out of the screen's choices keeps the default.</summary>
+    private static void ReadCamera(GameSettings settings, SettingsData data, List<string> refused)
+    {
+        if (data.Camera is { } camera)
+        {
+            if (camera.ValueKind == JsonValueKind.String && Enum.TryParse<CameraView>(camera.GetString(), ignoreCase: true, out var view) &&
+                Enum.IsDefined(view) && !int.TryParse(camera.GetString(), out _))
+            {
+                settings.Camera = view;
+            }
+            else
+            {
+                refused.Add($"name the camera {camera.GetRawText()}, which is none of {string.Join(", ", Enum.GetNames<CameraView>())}; " +
+                    $"the camera is left on {settings.Camera}.");
+            }
+        }
+        settings.FieldOfView = Ranged(data.FieldOfView, "field of view", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, settings.FieldOfView, refused);
+        settings.ChaseDistance = Ranged(data.ChaseDistance, "chase distance", GameSettings.MinChaseDistance, GameSettings.MaxChaseDistance,
+            settings.ChaseDistance, refused);
+    }
+
+    private static float Ranged(JsonElement? value, string what, float min, float max, float fallback, List<string> refused)
+    {
+        if (value is not { } given)
+        {
+            return fallback;
+        }
+        if (given.ValueKind == JsonValueKind.Number && given.TryGetSingle(out var number) && float.IsFinite(number) && number >= min && number <= max)
+        {
+            return number;
+        }
+        refused.Add($"give the {what} as {given.GetRawText()}, not a number from {min} to {max}; the {what} is left at {fallback}.");
+        return fallback;
     }
 
     private sealed class SettingsData
@@ -190,6 +234,13 @@ public static class SettingsFile
         public bool? AdPictures { get; set; }
 
         public bool? Subtitles { get; set; }
+
+        // Read as they stand, so a wrong one is refused alone rather than the whole file.
+        public JsonElement? Camera { get; set; }
+
+        public JsonElement? FieldOfView { get; set; }
+
+        public JsonElement? ChaseDistance { get; set; }
 
         public Dictionary<string, string>? Keys { get; set; }
 

@@ -7,8 +7,8 @@ using Farestage.Game.Core;
 namespace Farestage.Game.Frontend;
 
 /// <summary>
-/// The settings panel's own controls: volume, control mode, full screen, vsync, the ad pictures, the subtitles
-/// and the driving keys, each change saved at once. A key button waits for the next key pressed; Esc cancels, and a key the
+/// The settings panel's own controls: volume, control mode, full screen, vsync, the ad pictures, the subtitles,
+/// the driving camera's view, field of view and chase distance, and the driving keys, each change saved at once. A key button waits for the next key pressed; Esc cancels, and a key the
 /// game uses for something else is refused.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -20,6 +20,13 @@ public sealed class SettingsPanel : Behaviour
     public Label VsyncValue = null!;
     public Label AdPicturesValue = null!;
     public Label SubtitlesValue = null!;
+
+    // The driving camera.
+    public Label CameraValue = null!;
+    public Slider FieldOfView = null!;
+    public Label FieldOfViewValue = null!;
+    public Slider ChaseDistance = null!;
+    public Label ChaseDistanceValue = null!;
 
     /// <summary>The key captions, one per driving action in <see cref="DrivingKeys.Actions"/> order.</summary>
     public Label[] KeyValues = [];
@@ -33,7 +40,12 @@ public sealed class SettingsPanel : Behaviour
 
     private GameSettings Settings => GameSettings.Of(GameObject.World);
 
-    protected override void Awake() => Volume.OnValueChanged.AddListener(SetVolume);
+    protected override void Awake()
+    {
+        Volume.OnValueChanged.AddListener(SetVolume);
+        FieldOfView.OnValueChanged.AddListener(SetFieldOfView);
+        ChaseDistance.OnValueChanged.AddListener(SetChaseDistance);
+    }
 
     protected override void OnEnable()
     {
@@ -60,6 +72,9 @@ public sealed class SettingsPanel : Behaviour
                 break;
             case SettingsCommands.Subtitles:
                 settings.Subtitles = !settings.Subtitles;
+                break;
+            case SettingsCommands.CameraView:
+                settings.Camera = (CameraView)(((int)settings.Camera + 1) % GameTexts.CameraViews.Count);
                 break;
             case SettingsCommands.ResetKeys:
                 settings.Keys.ResetToDefaults();
@@ -115,6 +130,22 @@ public sealed class SettingsPanel : Behaviour
         VolumeValue.Text = GameTexts.VolumePercent(Settings.Volume);
     }
 
+    /// <summary>Whole degrees.</summary>
+    private void SetFieldOfView(float value)
+    {
+        Settings.FieldOfView = MathF.Round(value);
+        Settings.Save();
+        FieldOfViewValue.Text = GameTexts.Degrees((int)Settings.FieldOfView);
+    }
+
+    /// <summary>To the half metre.</summary>
+    private void SetChaseDistance(float value)
+    {
+        Settings.ChaseDistance = MathF.Round(value * 2f) * 0.5f;
+        Settings.Save();
+        ChaseDistanceValue.Text = GameTexts.Metres(Settings.ChaseDistance);
+    }
+
     private void Show()
     {
         var settings = Settings;
@@ -125,6 +156,11 @@ public sealed class SettingsPanel : Behaviour
         VsyncValue.Text = OnOff(settings.Vsync);
         AdPicturesValue.Text = OnOff(settings.AdPictures);
         SubtitlesValue.Text = OnOff(settings.Subtitles);
+        CameraValue.Text = GameTexts.CameraViews[(int)settings.Camera];
+        FieldOfView.SetValueWithoutNotify(settings.FieldOfView);
+        FieldOfViewValue.Text = GameTexts.Degrees((int)MathF.Round(settings.FieldOfView));
+        ChaseDistance.SetValueWithoutNotify(settings.ChaseDistance);
+        ChaseDistanceValue.Text = GameTexts.Metres(settings.ChaseDistance);
         for (var i = 0; i < KeyValues.Length; i++)
         {
             var action = DrivingKeys.Actions[i];

@@ -165,4 +165,51 @@ public sealed class SettingsFileTests : IDisposable
             Assert.Equal("https://farestage.example/privacy", settings.PrivacyPolicy);
         }
     }
+
+    [Theory]
+    [InlineData("\"camera\": \"DriverSeat\", \"fieldOfView\": 75, \"chaseDistance\": 14.5", CameraView.DriverSeat, 75f, 14.5f, null)]
+    [InlineData("\"camera\": \"highabove\"", CameraView.HighAbove, 58f, 10f, null)]
+    [InlineData("\"camera\": \"Roof\", \"fieldOfView\": 70", CameraView.ChaseNear, 70f, 10f, "camera")]
+    [InlineData("\"camera\": 2", CameraView.ChaseNear, 58f, 10f, "camera")]
+    [InlineData("\"camera\": \"2\"", CameraView.ChaseNear, 58f, 10f, "camera")]
+    [InlineData("\"camera\": \"ChaseFar\", \"fieldOfView\": 170", CameraView.ChaseFar, 58f, 10f, "field of view")]
+    [InlineData("\"fieldOfView\": \"wide\"", CameraView.ChaseNear, 58f, 10f, "field of view")]
+    [InlineData("\"chaseDistance\": -3", CameraView.ChaseNear, 58f, 10f, "chase distance")]
+    [InlineData("\"chaseDistance\": true, \"camera\": \"ChaseFar\"", CameraView.ChaseFar, 58f, 10f, "chase distance")]
+    public void The_camera_settings_are_read_and_a_wrong_one_alone_keeps_its_default_in_one_line(string fields, CameraView camera, float fieldOfView,
+        float chaseDistance, string? refused)
+    {
+        File.WriteAllText(FilePath, $$"""{ "volume": 0.5, {{fields}} }""");
+        var (world, settings, log) = Load();
+        using (world)
+        {
+            Assert.Equal((camera, fieldOfView, chaseDistance, 0.5f), (settings.Camera, settings.FieldOfView, settings.ChaseDistance, settings.Volume));
+            if (refused is null)
+            {
+                Assert.Empty(log.RecentLines);
+            }
+            else
+            {
+                Assert.Contains(refused, Assert.Single(log.RecentLines));
+            }
+            Assert.True(File.Exists(FilePath));
+        }
+    }
+
+    [Fact]
+    public void The_camera_settings_come_back_as_written()
+    {
+        var (first, settings, _) = Load();
+        (settings.Camera, settings.FieldOfView, settings.ChaseDistance) = (CameraView.HighAbove, 80f, 6.5f);
+        settings.Save();
+        first.Dispose();
+        Assert.Contains("\"camera\": \"HighAbove\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
+
+        var (world, again, log) = Load();
+        using (world)
+        {
+            Assert.Equal((CameraView.HighAbove, 80f, 6.5f), (again.Camera, again.FieldOfView, again.ChaseDistance));
+            Assert.Empty(log.RecentLines);
+        }
+    }
 }
