@@ -2,6 +2,7 @@ using Farestage.Engine;
 using Farestage.Engine.Ads;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Vehicle;
+using Farestage.Engine.Vehicle.Controls;
 
 namespace Farestage.Game.Core;
 
@@ -14,8 +15,13 @@ public sealed class GameSettings : IWorldSystem
 {
     private const float DefaultVolume = 1f;
 
+    /// <summary>The interface's size, as a share of its size at the reference window.</summary>
+    public const float MinUiScale = 0.75f;
+    public const float MaxUiScale = 1.5f;
+
     private readonly World world;
     private float volume;
+    private float uiScale = 1f;
 
     private GameSettings(World world)
     {
@@ -35,6 +41,16 @@ public sealed class GameSettings : IWorldSystem
 
     /// <summary>How the on-screen controls steer the driven bus.</summary>
     public SteeringMode ControlMode { get; set; }
+
+    /// <summary>When the on-screen pedals, wheel, gear lever and handbrake show.</summary>
+    public OnScreenControls OnScreenControls { get; set; }
+
+    /// <summary>The interface's size on every canvas, <see cref="MinUiScale"/> to <see cref="MaxUiScale"/>.</summary>
+    public float UiScale
+    {
+        get => uiScale;
+        set => uiScale = float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f;
+    }
 
     /// <summary>True: the bay gauge ticks, faster as the bus nears the stop line. Off unless the player asks.</summary>
     public bool StopTone { get; set; }
@@ -82,6 +98,8 @@ public sealed class GameSettings : IWorldSystem
     {
         Volume = DefaultVolume;
         ControlMode = SteeringMode.SteeringWheel;
+        OnScreenControls = OnScreenControls.Auto;
+        UiScale = 1f;
         StopTone = false;
         FullScreen = false;
         Vsync = false;
