@@ -1,6 +1,7 @@
 using Farestage.Engine;
 using Farestage.Engine.Ads;
 using Farestage.Engine.Audio;
+using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
 using Farestage.Engine.Vehicle.Controls;
 
@@ -18,6 +19,9 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>The interface's size, as a share of its size at the reference window.</summary>
     public const float MinUiScale = 0.75f;
     public const float MaxUiScale = 1.5f;
+
+    /// <summary>The sizes the settings panel steps through.</summary>
+    public static IReadOnlyList<float> UiScales { get; } = [0.75f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
 
     private readonly World world;
     private float volume;
@@ -107,11 +111,12 @@ public sealed class GameSettings : IWorldSystem
         Subtitles = true;
     }
 
-    /// <summary>Hands the settings the engine acts on to its audio and ad service.</summary>
+    /// <summary>Hands the settings the engine acts on to its audio, ad service and interface.</summary>
     public void Apply()
     {
         AudioSystem.Of(world).MasterVolume = Volume;
         AdService.Of(world).ShowPictures = AdPictures;
+        EventSystem.Of(world).InterfaceScale = UiScale;
     }
 
     /// <summary>Applies the settings and writes them at once; a failed write is logged and the game goes on.</summary>

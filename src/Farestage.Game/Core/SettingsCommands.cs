@@ -8,6 +8,8 @@ public static class SettingsCommands
     public const string Vsync = "Vsync";
     public const string AdPictures = "Ad_Pictures";
     public const string Subtitles = "Subtitles";
+    public const string OnScreenControls = "On_Screen_Controls";
+    public const string UiScale = "Ui_Scale";
     public const string ResetKeys = "Reset_Keys";
 
     /// <summary>Put before a driving action's name: "Bind_Throttle" waits for the key to drive with.</summary>
