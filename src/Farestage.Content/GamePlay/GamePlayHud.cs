@@ -246,6 +246,8 @@ public static class GamePlayHud
         manager.Canvas_Panel = panel.GameObject;
         var controls = DrivingControlsBuilder.Build(panel.Transform, firstBus);
         controls.GameObject.Name = nameof(GameManager.Controller_Btn);
+        // The gear's badges fade with the controls they belong to.
+        controls.Fade = panel.GameObject.AddComponent<CanvasGroup>();
         manager.Controller_Btn = controls.GameObject;
         targets[nameof(GameManager.Race_Finger)] = controls.Throttle!.RectTransform;
         targets[nameof(GameManager.Break_Finger)] = controls.Brake!.RectTransform;

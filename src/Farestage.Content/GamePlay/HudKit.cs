@@ -114,6 +114,7 @@ internal static class HudKit
         card.RectTransform.Place(UiAnchor.Center, Vector2.Zero, size);
         card.OutlineWidth = 2f;
         card.OutlineColor = UiStyle.Outline;
+        card.GameObject.AddComponent<FitToCanvas>().Size = size;
         var band = Shape(card.Transform, "Band", accent, Vector2.Zero, new Vector2(size.X * 0.34f, 6f), 3f);
         band.RectTransform.Place(UiAnchor.Top, new Vector2(0f, -14f), new Vector2(size.X * 0.34f, 6f));
         Text(card.Transform, "Title", title, 34f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(size.X - 40f, 48f), bold: true);

@@ -87,7 +87,7 @@ internal static class MenuPanels
         // The face named On shows while the sound is off (pressing it turns the sound on), as the commands expect.
         var anchor = fromLeft is null ? UiAnchor.Right : UiAnchor.TopLeft;
         var at = fromLeft is { } x ? new Vector2(x, y) : new Vector2(-50f, y);
-        var size = new Vector2(150f, fromLeft is null ? 48f : 44f);
+        var size = new Vector2(150f, fromLeft is null ? 48f : 38f);
         var on = HudKit.WideButton(card, name + " On", "OFF", onCommand, UiStyle.Surface, anchor, at, size).GameObject;
         var off = HudKit.WideButton(card, name + " Off", "ON", offCommand, UiStyle.Success, anchor, at, size).GameObject;
         on.SetActive(false);

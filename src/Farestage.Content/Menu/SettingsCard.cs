@@ -9,13 +9,16 @@ using Farestage.Game.Frontend;
 namespace Farestage.Content;
 
 /// <summary>
-/// The settings panel: sound and music, volume, control mode, full screen, vsync, the ad pictures and the
-/// subtitles on the left, the driving keys with their reset in the middle, the driving camera on the right.
+/// The settings panel: sound and music, volume, control mode, full screen, vsync, the ad pictures, the
+/// subtitles, the on-screen controls and the interface size on the left, the driving keys with their reset in the
+/// middle, the driving camera on the right.
 /// </summary>
 public static class SettingsCard
 {
-    // The left column's eight rows end above the hint line; the driving keys keep their own spacing.
-    private const float RowHeight = 47f;
+    // The left column's ten rows end above the hint line; the driving keys keep their own spacing.
+    private const float RowHeight = 41f;
+    private const float ChoiceHeight = 38f;
+    private const float LeftRows = 10;
     private const float KeyRowHeight = 44f;
     private const float FirstRow = -96f;
 
@@ -24,7 +27,7 @@ public static class SettingsCard
 
     public static GameObject Build(Transform root, Menu menu)
     {
-        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(1240f, 600f), UiStyle.Accent, "Settings");
+        var (panel, card) = HudKit.Modal(root, "Setting", new Vector2(1240f, 640f), UiStyle.Accent, "Settings");
         // Clear of the banner in the top-left corner.
         card.RectTransform.AnchoredPosition = new Vector2(0f, -10f);
         var settings = card.GameObject.AddComponent<SettingsPanel>();
@@ -36,19 +39,21 @@ public static class SettingsCard
 
         Caption(card.Transform, "Volume", 2);
         settings.Volume = UiFactory.CreateSlider(card.Transform, "Volume Slider", 0f, 1f, 1f);
-        settings.Volume.RectTransform.Place(UiAnchor.TopLeft, new Vector2(190f, Row(2) + 2f), new Vector2(200f, 44f));
+        settings.Volume.RectTransform.Place(UiAnchor.TopLeft, new Vector2(190f, Row(2)), new Vector2(200f, ChoiceHeight));
         settings.VolumeValue = HudKit.Text(card.Transform, "Volume Value", "", 20f, UiStyle.MutedText, UiAnchor.TopLeft,
-            new Vector2(400f, Row(2)), new Vector2(80f, 44f), align: HorizontalAlignment.Left);
+            new Vector2(400f, Row(2)), new Vector2(80f, ChoiceHeight), align: HorizontalAlignment.Left);
 
         settings.ControlModeValue = Choice(card.Transform, settings, "Control mode", SettingsCommands.ControlMode, 3);
         settings.FullScreenValue = Choice(card.Transform, settings, "Full screen", SettingsCommands.FullScreen, 4);
         settings.VsyncValue = Choice(card.Transform, settings, "Vsync", SettingsCommands.Vsync, 5);
         settings.AdPicturesValue = Choice(card.Transform, settings, "Ad pictures", SettingsCommands.AdPictures, 6);
         settings.SubtitlesValue = Choice(card.Transform, settings, "Subtitles", SettingsCommands.Subtitles, 7);
+        settings.OnScreenControlsValue = Choice(card.Transform, settings, "On-screen controls", SettingsCommands.OnScreenControls, 8);
+        settings.UiScaleValue = Choice(card.Transform, settings, "Interface size", SettingsCommands.UiScale, 9);
 
         // The driving keys.
         var divider = HudKit.Shape(card.Transform, "Divider", UiStyle.Outline, Vector2.Zero, new Vector2(2f, 430f));
-        divider.RectTransform.Place(UiAnchor.TopLeft, new Vector2(515f, FirstRow), new Vector2(2f, 8 * RowHeight - 10f));
+        divider.RectTransform.Place(UiAnchor.TopLeft, new Vector2(515f, FirstRow), new Vector2(2f, LeftRows * RowHeight - 10f));
         HudKit.Text(card.Transform, "Keys Title", "Driving keys", 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(550f, Row(0)),
             new Vector2(400f, 44f), bold: true, align: HorizontalAlignment.Left);
         var keys = new List<Label>();
@@ -105,14 +110,14 @@ public static class SettingsCard
     }
 
     private static void Caption(Transform card, string text, int row) =>
-        HudKit.Text(card, text + " Caption", text, 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(50f, Row(row)), new Vector2(200f, 44f),
+        HudKit.Text(card, text + " Caption", text, 22f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(50f, Row(row)), new Vector2(270f, ChoiceHeight),
             align: HorizontalAlignment.Left);
 
     /// <summary>A row whose button shows the current choice and moves it on; returns the button's caption.</summary>
     private static Label Choice(Transform card, SettingsPanel settings, string caption, string command, int row)
     {
         Caption(card, caption, row);
-        return Button(card, settings, caption, command, UiStyle.Surface, new Vector2(330f, Row(row)), new Vector2(150f, 44f))
+        return Button(card, settings, caption, command, UiStyle.Surface, new Vector2(330f, Row(row)), new Vector2(150f, ChoiceHeight))
             .GetComponentInChildren<Label>()!;
     }
 

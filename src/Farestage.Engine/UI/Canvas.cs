@@ -40,20 +40,21 @@ public sealed class Canvas : Behaviour
 
     public EventSystem Events => events ??= EventSystem.Of(GameObject.World);
 
-    /// <summary>Window pixels per canvas unit.</summary>
+    /// <summary>Window pixels per canvas unit, times the player's <see cref="EventSystem.InterfaceScale"/>.</summary>
     public float ScaleFactor
     {
         get
         {
             var w = Math.Max(1, Events.ScreenWidth) / MathF.Max(1f, ReferenceResolution.X);
             var h = Math.Max(1, Events.ScreenHeight) / MathF.Max(1f, ReferenceResolution.Y);
-            return ScaleMode switch
+            var fit = ScaleMode switch
             {
                 CanvasScaleMode.ConstantPixelSize => 1f,
                 CanvasScaleMode.MatchWidthOrHeight =>
                     MathF.Pow(2f, float.Lerp(MathF.Log2(w), MathF.Log2(h), Math.Clamp(MatchWidthOrHeight, 0f, 1f))),
                 _ => MathF.Min(w, h),
             };
+            return fit * Events.InterfaceScale;
         }
     }
 

@@ -41,6 +41,9 @@ public sealed class EventSystem : IWorldSystem
 
     public int ScreenHeight { get; private set; } = (int)Canvas.DefaultReferenceHeight;
 
+    /// <summary>The player's interface size: every canvas draws this much bigger than it would to fit the window.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     /// <summary>How text is measured; the desktop sets its loaded font's metrics here.</summary>
     public IFontMetrics FontMetrics
     {

@@ -1,7 +1,9 @@
 using Farestage.Engine;
 using Farestage.Engine.Ads;
 using Farestage.Engine.Audio;
+using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
+using Farestage.Engine.Vehicle.Controls;
 
 namespace Farestage.Game.Core;
 
@@ -22,8 +24,16 @@ public sealed class GameSettings : IWorldSystem
     public const float MinChaseDistance = 5f;
     public const float MaxChaseDistance = 20f;
 
+    /// <summary>The interface's size, as a share of its size at the reference window.</summary>
+    public const float MinUiScale = 0.75f;
+    public const float MaxUiScale = 1.5f;
+
+    /// <summary>The sizes the settings panel steps through.</summary>
+    public static IReadOnlyList<float> UiScales { get; } = [0.75f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
+
     private readonly World world;
     private float volume;
+    private float uiScale = 1f;
 
     private GameSettings(World world)
     {
@@ -43,6 +53,16 @@ public sealed class GameSettings : IWorldSystem
 
     /// <summary>How the on-screen controls steer the driven bus.</summary>
     public SteeringMode ControlMode { get; set; }
+
+    /// <summary>When the on-screen pedals, wheel, gear lever and handbrake show.</summary>
+    public OnScreenControls OnScreenControls { get; set; }
+
+    /// <summary>The interface's size on every canvas, <see cref="MinUiScale"/> to <see cref="MaxUiScale"/>.</summary>
+    public float UiScale
+    {
+        get => uiScale;
+        set => uiScale = float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f;
+    }
 
     /// <summary>True: the bay gauge ticks, faster as the bus nears the stop line. Off unless the player asks.</summary>
     public bool StopTone { get; set; }
@@ -99,6 +119,8 @@ public sealed class GameSettings : IWorldSystem
     {
         Volume = DefaultVolume;
         ControlMode = SteeringMode.SteeringWheel;
+        OnScreenControls = OnScreenControls.Auto;
+        UiScale = 1f;
         StopTone = false;
         FullScreen = false;
         Vsync = false;
@@ -109,11 +131,12 @@ public sealed class GameSettings : IWorldSystem
         ChaseDistance = DefaultChaseDistance;
     }
 
-    /// <summary>Hands the settings the engine acts on to its audio and ad service.</summary>
+    /// <summary>Hands the settings the engine acts on to its audio, ad service and interface.</summary>
     public void Apply()
     {
         AudioSystem.Of(world).MasterVolume = Volume;
         AdService.Of(world).ShowPictures = AdPictures;
+        EventSystem.Of(world).InterfaceScale = UiScale;
     }
 
     /// <summary>Applies the settings and writes them at once; a failed write is logged and the game goes on.</summary>

@@ -251,14 +251,17 @@ public static partial class GameTexts
 
     public static string PressKeyFor(string action) => "Press a key for " + action + "  (Esc cancels)";
 
-    /// <summary>The volume as the panel shows it: 0 to 100 %.</summary>
-    public static string VolumePercent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+    /// <summary>A share as the settings panel shows it: the volume, 0 to 100 %, or the interface size.</summary>
+    public static string Percent(float share) => ((int)MathF.Round(share * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
 
     /// <summary>The control modes' captions, by mode value 0 to 3.</summary>
     public static IReadOnlyList<string> ControlModes { get; } = ["BUTTONS", "TILT", "WHEEL", "JOYSTICK"];
 
     /// <summary>The camera views' captions, in <see cref="CameraView"/> order.</summary>
     public static IReadOnlyList<string> CameraViews { get; } = ["CHASE NEAR", "CHASE FAR", "DRIVER'S SEAT", "HIGH ABOVE"];
+
+    /// <summary>When the on-screen controls show, by choice.</summary>
+    public static IReadOnlyList<string> OnScreenChoices { get; } = ["AUTO", "ALWAYS", "NEVER"];
 
     /// <summary>The driving actions' captions, in the settings' order.</summary>
     public static IReadOnlyList<string> DrivingActions { get; } = ["Throttle", "Brake", "Steer left", "Steer right", "Handbrake", "Drive / reverse"];

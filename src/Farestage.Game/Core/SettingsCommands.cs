@@ -8,6 +8,8 @@ public static class SettingsCommands
     public const string Vsync = "Vsync";
     public const string AdPictures = "Ad_Pictures";
     public const string Subtitles = "Subtitles";
+    public const string OnScreenControls = "On_Screen_Controls";
+    public const string UiScale = "Ui_Scale";
     public const string ResetKeys = "Reset_Keys";
 
     /// <summary>Steps the driving camera's view on, as the camera button does while driving.</summary>

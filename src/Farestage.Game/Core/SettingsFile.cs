@@ -4,6 +4,7 @@ using Farestage.Engine;
 using Farestage.Engine.Input;
 using Farestage.Engine.Store;
 using Farestage.Engine.Vehicle;
+using Farestage.Engine.Vehicle.Controls;
 
 namespace Farestage.Game.Core;
 
@@ -53,9 +54,14 @@ public static class SettingsFile
             settings.Apply();
             return;
         }
-        var problem = Read(settings, text, out var refused);
+        var problem = Read(settings, text, out var refused, out var askedScale);
         if (problem is null)
         {
+            if (askedScale is { } asked)
+            {
+                log.Warn($"The settings in '{path}' ask for an interface size of {asked:0.##}; it goes from {GameSettings.MinUiScale:0.##} " +
+                    $"to {GameSettings.MaxUiScale:0.##}, so it is {settings.UiScale:0.##}.");
+            }
             foreach (var refusal in refused)
             {
                 log.Warn($"The settings in '{path}' {refusal}");
@@ -84,6 +90,8 @@ public static class SettingsFile
         {
             Volume = settings.Volume,
             ControlMode = settings.ControlMode,
+            OnScreenControls = settings.OnScreenControls,
+            UiScale = settings.UiScale,
             StopTone = settings.StopTone,
             FullScreen = settings.FullScreen,
             Vsync = settings.Vsync,
@@ -110,9 +118,11 @@ public static class SettingsFile
     /// that the settings screen would refuse, or a camera setting the screen could not have made, is left at its
     /// default and said in <paramref name="refused"/>, one line each.
     /// </summary>
-    private static string? Read(GameSettings settings, string text, out List<string> refused)
+    /// <remarks><paramref name="askedScale"/> is an interface size outside the range, which the settings keep at the nearer end.</remarks>
+    private static string? Read(GameSettings settings, string text, out List<string> refused, out float? askedScale)
     {
         refused = [];
+        askedScale = null;
         SettingsData? data;
         try
         {
@@ -133,6 +143,14 @@ public static class SettingsFile
         if (data.ControlMode is { } mode && !Enum.IsDefined(mode))
         {
             return $"there is no control mode {(int)mode}";
+        }
+        if (data.OnScreenControls is { } shown && !Enum.IsDefined(shown))
+        {
+            return $"there is no on-screen controls choice {(int)shown}";
+        }
+        if (data.UiScale is { } scale && (scale < GameSettings.MinUiScale || scale > GameSettings.MaxUiScale))
+        {
+            askedScale = scale;
         }
         var keys = new List<(DrivingAction, Key)>();
         var refusedKeys = new List<(DrivingAction Action, string Key)>();
@@ -159,6 +177,8 @@ public static class SettingsFile
         settings.ResetToDefaults();
         settings.Volume = data.Volume ?? settings.Volume;
         settings.ControlMode = data.ControlMode ?? settings.ControlMode;
+        settings.OnScreenControls = data.OnScreenControls ?? settings.OnScreenControls;
+        settings.UiScale = data.UiScale ?? settings.UiScale;
         settings.StopTone = data.StopTone ?? settings.StopTone;
         settings.FullScreen = data.FullScreen ?? settings.FullScreen;
         settings.Vsync = data.Vsync ?? settings.Vsync;
@@ -225,6 +245,11 @@ public static class SettingsFile
 
         public SteeringMode? ControlMode { get; set; }
 
+        [JsonConverter(typeof(LowerCaseChoice))]
+        public OnScreenControls? OnScreenControls { get; set; }
+
+        public float? UiScale { get; set; }
+
         public bool? StopTone { get; set; }
 
         public bool? FullScreen { get; set; }
@@ -246,6 +271,9 @@ public static class SettingsFile
 
         public PagesData? Pages { get; set; }
     }
+
+    /// <summary>"auto", "always" or "never", as a person would write them; read in any case.</summary>
+    private sealed class LowerCaseChoice() : JsonStringEnumConverter<OnScreenControls>(JsonNamingPolicy.CamelCase);
 
     private sealed class PagesData
     {

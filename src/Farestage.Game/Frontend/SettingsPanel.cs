@@ -2,6 +2,7 @@ using Farestage.Engine;
 using Farestage.Engine.Input;
 using Farestage.Engine.UI;
 using Farestage.Engine.Vehicle;
+using Farestage.Engine.Vehicle.Controls;
 using Farestage.Game.Core;
 
 namespace Farestage.Game.Frontend;
@@ -20,6 +21,8 @@ public sealed class SettingsPanel : Behaviour
     public Label VsyncValue = null!;
     public Label AdPicturesValue = null!;
     public Label SubtitlesValue = null!;
+    public Label OnScreenControlsValue = null!;
+    public Label UiScaleValue = null!;
 
     // The driving camera.
     public Label CameraValue = null!;
@@ -76,6 +79,12 @@ public sealed class SettingsPanel : Behaviour
             case SettingsCommands.CameraView:
                 settings.Camera = (CameraView)(((int)settings.Camera + 1) % GameTexts.CameraViews.Count);
                 break;
+            case SettingsCommands.OnScreenControls:
+                settings.OnScreenControls = (OnScreenControls)(((int)settings.OnScreenControls + 1) % GameTexts.OnScreenChoices.Count);
+                break;
+            case SettingsCommands.UiScale:
+                settings.UiScale = GameSettings.UiScales.FirstOrDefault(s => s > settings.UiScale + 0.001f, GameSettings.UiScales[0]);
+                break;
             case SettingsCommands.ResetKeys:
                 settings.Keys.ResetToDefaults();
                 waitingFor = null;
@@ -127,7 +136,7 @@ public sealed class SettingsPanel : Behaviour
     {
         Settings.Volume = value;
         Settings.Save();
-        VolumeValue.Text = GameTexts.VolumePercent(Settings.Volume);
+        VolumeValue.Text = GameTexts.Percent(Settings.Volume);
     }
 
     /// <summary>Whole degrees.</summary>
@@ -150,7 +159,7 @@ public sealed class SettingsPanel : Behaviour
     {
         var settings = Settings;
         Volume.SetValueWithoutNotify(settings.Volume);
-        VolumeValue.Text = GameTexts.VolumePercent(settings.Volume);
+        VolumeValue.Text = GameTexts.Percent(settings.Volume);
         ControlModeValue.Text = GameTexts.ControlModes[(int)settings.ControlMode];
         FullScreenValue.Text = OnOff(settings.FullScreen);
         VsyncValue.Text = OnOff(settings.Vsync);
@@ -161,6 +170,8 @@ public sealed class SettingsPanel : Behaviour
         FieldOfViewValue.Text = GameTexts.Degrees((int)MathF.Round(settings.FieldOfView));
         ChaseDistance.SetValueWithoutNotify(settings.ChaseDistance);
         ChaseDistanceValue.Text = GameTexts.Metres(settings.ChaseDistance);
+        OnScreenControlsValue.Text = GameTexts.OnScreenChoices[(int)settings.OnScreenControls];
+        UiScaleValue.Text = GameTexts.Percent(settings.UiScale);
         for (var i = 0; i < KeyValues.Length; i++)
         {
             var action = DrivingKeys.Actions[i];

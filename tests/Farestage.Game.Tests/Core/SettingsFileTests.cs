@@ -3,6 +3,7 @@ using Farestage.Engine.Ads;
 using Farestage.Engine.Audio;
 using Farestage.Engine.Input;
 using Farestage.Engine.Vehicle;
+using Farestage.Engine.Vehicle.Controls;
 using Farestage.Game.Core;
 
 namespace Farestage.Game.Tests.Core;
@@ -34,11 +35,16 @@ public sealed class SettingsFileTests : IDisposable
         settings.FullScreen = true;
         settings.AdPictures = false;
         settings.Subtitles = false;
+        settings.OnScreenControls = OnScreenControls.Never;
+        settings.UiScale = 1.25f;
         settings.Keys.Bind(DrivingAction.Handbrake, Key.B);
         settings.Save();
         first.Dispose();
         Assert.False(File.Exists(FilePath + ".tmp"));
-        Assert.Contains("\"stopTone\": true", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        var written = File.ReadAllText(FilePath);
+        Assert.Contains("\"stopTone\": true", written, StringComparison.Ordinal);
+        Assert.Contains("\"onScreenControls\": \"never\"", written, StringComparison.Ordinal);
+        Assert.Contains("\"uiScale\": 1.25", written, StringComparison.Ordinal);
 
         var (world, again, _) = Load();
         using (world)
@@ -49,6 +55,8 @@ public sealed class SettingsFileTests : IDisposable
             Assert.True(again.FullScreen);
             Assert.False(again.Vsync);
             Assert.False(again.Subtitles);
+            Assert.Equal(OnScreenControls.Never, again.OnScreenControls);
+            Assert.Equal(1.25f, again.UiScale);
             Assert.Equal(Key.B, again.Keys[DrivingAction.Handbrake]);
             Assert.Equal(0.25f, AudioSystem.Of(world).MasterVolume);
             Assert.False(AdService.Of(world).ShowPictures);
@@ -60,6 +68,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{ \"volume\": \"loud\" }")]
     [InlineData("{ \"controlMode\": 9 }")]
+    [InlineData("{ \"onScreenControls\": \"sometimes\" }")]
+    [InlineData("{ \"onScreenControls\": 7 }")]
+    [InlineData("{ \"uiScale\": \"big\" }")]
     [InlineData("{ \"keys\": { \"Throttle\": \"NoSuchKey\" } }")]
     [InlineData("{ \"keys\": { \"Fly\": \"W\" } }")]
     [InlineData("null")]
@@ -71,6 +82,8 @@ public sealed class SettingsFileTests : IDisposable
         {
             Assert.Equal(1f, settings.Volume);
             Assert.Equal(SteeringMode.SteeringWheel, settings.ControlMode);
+            Assert.Equal(OnScreenControls.Auto, settings.OnScreenControls);
+            Assert.Equal(1f, settings.UiScale);
             Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
             Assert.False(File.Exists(FilePath));
             var kept = Assert.Single(Directory.GetFiles(folder, SettingsFile.FileName + ".corrupt-*"));
@@ -160,6 +173,8 @@ public sealed class SettingsFileTests : IDisposable
         {
             Assert.True(settings.Vsync);
             Assert.True(settings.Subtitles);
+            Assert.Equal(OnScreenControls.Auto, settings.OnScreenControls);
+            Assert.Equal(1f, settings.UiScale);
             Assert.Equal(Key.G, settings.Keys[DrivingAction.Gear]);
             Assert.Equal(Key.W, settings.Keys[DrivingAction.Throttle]);
             Assert.Equal("https://farestage.example/privacy", settings.PrivacyPolicy);
@@ -210,6 +225,24 @@ public sealed class SettingsFileTests : IDisposable
         {
             Assert.Equal((CameraView.HighAbove, 80f, 6.5f), (again.Camera, again.FieldOfView, again.ChaseDistance));
             Assert.Empty(log.RecentLines);
+        }
+    }
+
+    [Theory]
+    [InlineData("\"Always\"", "0.5", OnScreenControls.Always, 0.75f)]
+    [InlineData("\"NEVER\"", "3", OnScreenControls.Never, 1.5f)]
+    public void An_interface_size_out_of_range_is_kept_at_the_nearer_end_in_one_line(string shown, string scale, OnScreenControls expected, float kept)
+    {
+        File.WriteAllText(FilePath, $$$"""{ "onScreenControls": {{{shown}}}, "uiScale": {{{scale}}}, "volume": 0.5 }""");
+        var (world, settings, log) = Load();
+        using (world)
+        {
+            Assert.Equal(expected, settings.OnScreenControls);
+            Assert.Equal(kept, settings.UiScale);
+            Assert.Equal(0.5f, settings.Volume);
+            var line = Assert.Single(log.RecentLines);
+            Assert.Contains("interface size", line, StringComparison.Ordinal);
+            Assert.True(File.Exists(FilePath));
         }
     }
 }

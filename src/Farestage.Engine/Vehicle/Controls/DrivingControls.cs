@@ -6,7 +6,8 @@ namespace Farestage.Engine.Vehicle.Controls;
 /// One set of on-screen driving controls for a vehicle: the steering for each control mode (left and right
 /// buttons, the tilt hint, the wheel, the joystick), of which only the current mode's shows, and the pedals,
 /// handbrake and gear selector, which always show. Follows <see cref="VehicleController.ControlMode"/> as it
-/// changes. <see cref="Create"/> builds the standard layout.
+/// changes. <see cref="Create"/> builds the standard layout. <see cref="Presence"/> shows or fades them by the
+/// device in hand, through <see cref="Fade"/>.
 /// </summary>
 public sealed class DrivingControls : Behaviour
 {
@@ -42,6 +43,12 @@ public sealed class DrivingControls : Behaviour
     public PedalButton? Handbrake { get; set; }
 
     public GearSelector? GearSelector { get; set; }
+
+    /// <summary>Whether the controls show, by the setting and the device that drove last.</summary>
+    public OnScreenPresence Presence { get; } = new();
+
+    /// <summary>The group that fades the controls (and whatever else belongs with them) and lets presses through when faded.</summary>
+    public CanvasGroup? Fade { get; set; }
 
     /// <summary>
     /// Builds the standard touch layout for the 1280x720 reference canvas under <paramref name="canvasParent"/>
@@ -105,5 +112,20 @@ public sealed class DrivingControls : Behaviour
         {
             Show(bus.ControlMode);
         }
+        var world = GameObject.World;
+        Presence.Step(world.Input, DrivingKeys.Of(world), world.Clock.UnscaledDeltaTime);
+        ApplyPresence();
+    }
+
+    /// <summary>Draws the controls as much as they show; only shown in full do they take presses.</summary>
+    public void ApplyPresence()
+    {
+        if (Fade is not { IsDestroyed: false } fade)
+        {
+            return;
+        }
+        fade.Alpha = Presence.Alpha;
+        fade.BlocksRaycasts = Presence.CatchesPointer;
+        fade.Interactable = Presence.CatchesPointer;
     }
 }

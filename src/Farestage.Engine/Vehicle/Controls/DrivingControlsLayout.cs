@@ -33,6 +33,7 @@ internal static class DrivingControlsLayout
         var root = UiFactory.CreateRect(parent, "Driving Controls");
         var controls = root.GameObject.AddComponent<DrivingControls>();
         controls.Bus = bus;
+        controls.Fade = root.GameObject.AddComponent<CanvasGroup>();
 
         BuildButtons(root.Transform, bus, controls);
         BuildTilt(root.Transform, bus, controls, captions);
