@@ -114,7 +114,7 @@ public sealed class PromptLineTests : IDisposable
         var trunk = Prompt.TrunkLight!;
         (string Press, string? Line, GameObject? Lit)[] pickUp =
         [
-            ("arrive", "Open the doors: press O", doors),
+            ("arrive", "Bring up the door controls: press O", doors),
             ("O", "Open the trunk: press T", trunk),
             ("T", "Open the doors: press O", doors),
             ("O", "Wait: the officer is checking the luggage", null),
@@ -125,7 +125,7 @@ public sealed class PromptLineTests : IDisposable
         ];
         (string Press, string? Line, GameObject? Lit)[] dropOff =
         [
-            ("arrive", "Open the doors: press O", doors),
+            ("arrive", "Bring up the door controls: press O", doors),
             ("O", "Open the trunk: press T", trunk),
             ("T", "Open the doors: press O", doors),
             ("O", "Wait: the passengers are getting off", null),

@@ -161,7 +161,7 @@ public sealed class PromptLine : Behaviour
         if (!manager.Doors_Btn_Panel.ActiveSelf)
         {
             return manager.Doors_Btn_parent.ActiveInHierarchy && manager.Doors_Btn_parent.ButtonOf().Interactable
-                ? (GameTexts.StopStep(GameTexts.OpenDoors, doors), DoorsLight)
+                ? (GameTexts.StopStep(GameTexts.DoorControls, doors), DoorsLight)
                 : null;
         }
         var dropOff = manager.Door;

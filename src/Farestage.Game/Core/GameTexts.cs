@@ -165,7 +165,8 @@ public static partial class GameTexts
     /// <summary>On the pause panel, under its title.</summary>
     public static string PausedHint(string key) => $"Press {key} or tap {ResumeCaption} to drive on";
 
-    // The stop's next step.
+    // The stop's next step. The dashboard's DOORS first brings up the stop's own door and trunk controls.
+    public const string DoorControls = "Bring up the door controls";
     public const string OpenDoors = "Open the doors";
     public const string CloseDoors = "Close the doors";
     public const string OpenTrunk = "Open the trunk";
