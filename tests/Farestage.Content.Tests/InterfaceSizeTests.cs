@@ -1,4 +1,5 @@
 using Farestage.Game.Core;
+using Farestage.Game.Level;
 
 namespace Farestage.Content.Tests;
 
@@ -27,6 +28,21 @@ public sealed class InterfaceSizeTests : IDisposable
         // Still on the bottom edge, in the middle.
         Assert.Equal(GamePlayRig.Width * 0.5f, scaled.Center.X, 0.01f);
         Assert.Equal(GamePlayRig.Height - (GamePlayRig.Height - normal.YMax) * scale, scaled.YMax, 0.01f);
+
+        // The top row, with the corner map open, keeps its pieces apart and in the window.
+        rig.Tap(nameof(GameManager.OnMap));
+        rig.Run(0.6f);
+        string[] top = ["Pause", "Cash", "Score", "Timer", "Speed", "Vitals", nameof(GameManager.Map_Cam), nameof(GameManager.OnMap),
+            nameof(GameManager.Camera_Btn), nameof(GameManager.Mirror_Btn_On)];
+        var rects = top.Select(n => (Name: n, Rect: rig.ScreenRect(rig.Find(n)))).ToList();
+        foreach (var (name, rect) in rects)
+        {
+            Assert.True(rect is { X: >= 0f, Y: >= 0f } && rect.XMax <= GamePlayRig.Width, $"{name} lies at {rect}");
+            foreach (var other in rects.Where(o => o.Name != name))
+            {
+                Assert.False(GamePlayRig.Overlap(rect, other.Rect), $"{name} covers {other.Name}");
+            }
+        }
 
         // The biggest card of all, the settings, in the menu.
         rig.LoadMenu();

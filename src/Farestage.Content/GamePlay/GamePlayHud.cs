@@ -18,19 +18,38 @@ namespace Farestage.Content.GamePlay;
 /// </summary>
 public static class GamePlayHud
 {
-    public const float MapSize = 212f;
+    public const float MapSize = 168f;
 
-    /// <summary>The corner map's x while open, and while slid off the right edge.</summary>
-    public const float MapOpenX = -94f;
+    /// <summary>The corner map's x while open (left of the buttons down the right edge), and while slid off the right edge.</summary>
+    public const float MapOpenX = -(EdgeMargin + EdgeTile + 10f);
     public const float MapClosedX = MapSize + 30f;
 
     /// <summary>The fuel gauge's range, above the refuelling ceiling as the fuel rule needs.</summary>
     public const float FuelTank = 1500f;
 
-    private const float DashboardWidth = 586f;
-    private const float DashboardHeight = 94f;
-    private const float DashboardBottom = 18f;
-    private const float TileSize = 68f;
+    // The strip along the top: its place and the widths of its readouts.
+    private const float EdgeMargin = 12f;
+    private const float StripTop = 10f;
+    private const float StripHeight = 44f;
+    private const float StripLeft = EdgeMargin + StripHeight + 8f;
+    private const float CashWidth = 104f;
+    private const float ScoreWidth = 76f;
+    private const float TimerWidth = 146f;
+    private const float SpeedWidth = 62f;
+    private const float VitalsWidth = 132f;
+
+    /// <summary>The map, camera and mirror buttons down the right edge, and the gap between them.</summary>
+    private const float EdgeTile = 52f;
+    private const float EdgeStep = EdgeTile + 8f;
+
+    // The button bar: small tiles, as it stays on screen while the keys drive.
+    private const float TileSize = 52f;
+    private const float DashboardHeight = TileSize + 16f;
+    private const float DashboardBottom = 12f;
+    private const float SpeedSettingWidth = 128f;
+    private const float TileGap = 6f;
+    private const float GroupGap = 10f;
+    private const float DashboardWidth = 5f * TileSize + SpeedSettingWidth + 3f * TileGap + 4f * GroupGap;
 
     /// <summary>What the scene wires up after the screen is built: the big dial and the speed that always shows, the dim over the world, the stop's lights.</summary>
     public sealed record Hookups(DrivingControls Controls, IReadOnlyList<SpeedDial> Dials, Label LevelCaption, RectTransform CornerMap,
@@ -48,44 +67,113 @@ public static class GamePlayHud
         dim.RaycastTarget = false;
         dim.Enabled = false;
 
-        BuildTopLeft(manager, game.Transform);
-        var (caption, speed) = BuildTimer(manager, game.Transform);
+        var (caption, speed) = BuildStrip(manager, game.Transform);
         var cornerMap = BuildRightEdge(manager, game.Transform, map, views, targets);
         var controls = BuildControls(manager, game.Transform, firstBus, targets);
         var (dial, doorsLight, trunkLight) = BuildDashboard(manager, game.Transform, targets);
         return new Hookups(controls, [dial, speed], caption, cornerMap, targets, dim, doorsLight, trunkLight);
     }
 
-    // ----- top left: pause, cash, score, fuel and health -----
+    // ----- the strip along the top: pause, then cash, score, time, speed, fuel and health in one plate -----
 
-    private static void BuildTopLeft(GameManager manager, Transform game)
+    private static (Label Caption, SpeedDial Speed) BuildStrip(GameManager manager, Transform game)
     {
-        HudKit.IconTile(game, "Pause", Commands.Pause, "", HudIcons.Pause, UiAnchor.TopLeft, new Vector2(20f, -20f), 64f);
+        HudKit.IconTile(game, "Pause", Commands.Pause, "", HudIcons.Pause, UiAnchor.TopLeft, new Vector2(EdgeMargin, -StripTop), StripHeight);
 
-        var cash = HudKit.Plate(game, "Cash", UiAnchor.TopLeft, new Vector2(96f, -20f), new Vector2(180f, 64f), radius: 18f);
-        var coin = UiFactory.CreateRect(cash.Transform, "Coin");
-        coin.Place(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(36f, 36f));
-        HudIcons.Coin(coin.Transform, UiStyle.Text);
-        var cashLabel = HudKit.Text(cash.Transform, "textScore", "0", 26f, UiStyle.Gold, UiAnchor.Right, new Vector2(-14f, 0f),
-            new Vector2(112f, 40f), bold: true, align: HorizontalAlignment.Right);
+        // The readouts sit side by side in one plate, left of the middle, so the road ahead and the corner map stay clear.
+        var x = 0f;
+        Vector2 Next(float width)
+        {
+            var at = new Vector2(StripLeft + x, -StripTop);
+            x += width;
+            return at;
+        }
+        var cashAt = Next(CashWidth);
+        var scoreAt = Next(ScoreWidth);
+        var timerAt = Next(TimerWidth);
+        var speedAt = Next(SpeedWidth);
+        var vitalsAt = Next(VitalsWidth);
+
+        // The indicator glows round the clock while the level manager shows it; first, so the strip draws over it.
+        const float glow = 5f;
+        var zone = HudKit.Plate(game, nameof(GameManager.Timer_Zone), UiAnchor.TopLeft, timerAt + new Vector2(-glow, glow),
+            new Vector2(TimerWidth + 2f * glow, StripHeight + 2f * glow), UiStyle.Warning with { A = 0.55f }, 16f, outline: false);
+        Pulsing(zone.GameObject, 1f, 0.25f);
+        manager.Timer_Zone = zone.GameObject;
+
+        var strip = HudKit.Plate(game, "Readouts", UiAnchor.TopLeft, new Vector2(StripLeft, -StripTop), new Vector2(x, StripHeight), radius: 12f);
+        Transform Section(string name, Vector2 at, float width)
+        {
+            var section = UiFactory.CreateRect(strip.Transform, name);
+            section.Place(UiAnchor.TopLeft, at - new Vector2(StripLeft, -StripTop), new Vector2(width, StripHeight));
+            if (at.X > StripLeft)
+            {
+                HudKit.Shape(section.Transform, "Divider", UiStyle.Outline, Vector2.Zero, Vector2.Zero)
+                    .RectTransform.Place(UiAnchor.Left, Vector2.Zero, new Vector2(1f, StripHeight - 16f));
+            }
+            return section.Transform;
+        }
+
+        var cash = Section("Cash", cashAt, CashWidth);
+        Icon(cash, "Coin", HudIcons.Coin, UiStyle.Text, new Vector2(8f, 0f), 0.62f);
+        var cashLabel = HudKit.Text(cash, "textScore", "0", 20f, UiStyle.Gold, UiAnchor.Right, new Vector2(-8f, 0f),
+            new Vector2(CashWidth - 42f, 30f), bold: true, align: HorizontalAlignment.Right);
         cashLabel.GameObject.AddComponent<uiManage>().textScore = cashLabel;
 
-        var score = HudKit.Plate(game, "Score", UiAnchor.TopLeft, new Vector2(284f, -20f), new Vector2(150f, 64f), radius: 18f);
-        HudKit.Text(score.Transform, "Caption", "SCORE", 12f, UiStyle.MutedText, UiAnchor.Top, new Vector2(0f, -7f), new Vector2(130f, 16f), bold: true);
-        manager.text = HudKit.Text(score.Transform, nameof(GameManager.text), " 0", 26f, UiStyle.Text, UiAnchor.Bottom, new Vector2(0f, 6f),
-            new Vector2(130f, 34f), bold: true);
+        var score = Section("Score", scoreAt, ScoreWidth);
+        HudKit.Text(score, "Caption", "SCORE", 9f, UiStyle.MutedText, UiAnchor.Top, new Vector2(0f, -4f), new Vector2(ScoreWidth - 8f, 12f), bold: true);
+        manager.text = HudKit.Text(score, nameof(GameManager.text), " 0", 19f, UiStyle.Text, UiAnchor.Bottom, new Vector2(0f, 3f),
+            new Vector2(ScoreWidth - 8f, 26f), bold: true);
 
-        var penalty = HudKit.Text(game, "Deducted_score", "-" + LevelMoney.Charge, 26f, UiStyle.Danger, UiAnchor.TopLeft,
-            new Vector2(442f, -34f), new Vector2(70f, 36f), bold: true, align: HorizontalAlignment.Left);
+        var penalty = HudKit.Text(game, "Deducted_score", "-" + LevelMoney.Charge, 22f, UiStyle.Danger, UiAnchor.TopLeft,
+            scoreAt + new Vector2(6f, -StripHeight - 4f), new Vector2(70f, 30f), bold: true, align: HorizontalAlignment.Left);
         penalty.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
         HudKit.Hidden(penalty);
 
-        var vitals = HudKit.Plate(game, "Vitals", UiAnchor.TopLeft, new Vector2(20f, -96f), new Vector2(300f, 78f), radius: 16f);
-        Gauge(vitals.Transform, "Fuel Row", -8f, "FUEL", HudIcons.Fuel);
+        var timer = Section("Timer", timerAt, TimerWidth);
+        Icon(timer, "Icon", HudIcons.Clock, UiStyle.Warning, new Vector2(8f, 0f), 0.7f);
+        manager.m_timerLabel = HudKit.Text(timer, nameof(GameManager.m_timerLabel), "1 0 : 1 5", 24f, UiStyle.Text, bold: true);
+        manager.m_timerLabel.RectTransform.Stretch(36f, 4f, 8f, 4f);
+
+        var caption = HudKit.Text(game, "Level Caption", "", 13f, UiStyle.Text, UiAnchor.TopLeft, timerAt + new Vector2(0f, -StripHeight - 4f),
+            new Vector2(TimerWidth, 18f), bold: true);
+        caption.ShadowColor = new Color(0f, 0f, 0f, 0.7f);
+
+        // The speed, always: the meter's big dial stays the dashboard's to open.
+        var speedSection = Section("Speed", speedAt, SpeedWidth);
+        var speed = HudKit.Text(speedSection, "Readout", "0", 20f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -3f),
+            new Vector2(SpeedWidth - 6f, 26f), bold: true);
+        HudKit.Text(speedSection, "Unit", GameTexts.SpeedUnit, 9f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 4f),
+            new Vector2(SpeedWidth - 6f, 12f), bold: true);
+        var readout = speedSection.GameObject.AddComponent<SpeedDial>();
+        readout.Readout = speed;
+
+        // Under the speed it asks for.
+        var sign = UiFactory.CreatePanel(game, nameof(GameManager.Reduce_speed), Color.White, 32f);
+        sign.RectTransform.Place(UiAnchor.TopLeft, speedAt + new Vector2(SpeedWidth * 0.5f - 32f, -StripHeight - 8f), new Vector2(64f, 64f));
+        sign.RaycastTarget = false;
+        sign.OutlineWidth = 7f;
+        sign.OutlineColor = new Color(0.86f, 0.1f, 0.1f);
+        HudKit.Text(sign.Transform, "Limit", "30", 24f, UiStyle.Ink, bold: true).RectTransform.Stretch(11f, 11f, 11f, 11f);
+        Pulsing(sign.GameObject, 0.9f, 0.55f);
+        manager.Reduce_speed = HudKit.Hidden(sign.GameObject);
+
+        BuildVitals(manager, game, Section("Vitals", vitalsAt, VitalsWidth), vitalsAt);
+        return (caption, readout);
+    }
+
+    /// <summary>Fuel over health, each a thin bar behind its icon; the low-fuel alert hangs under them.</summary>
+    private static void BuildVitals(GameManager manager, Transform game, Transform vitals, Vector2 at)
+    {
+        const float barX = 30f;
+        const float barWidth = VitalsWidth - barX - 10f;
+        const float slideInset = 18f;
+        Icon(vitals, "Fuel Icon", HudIcons.Fuel, UiStyle.Text, new Vector2(6f, 10f), 0.5f);
         // The drive starts on a full tank: the throttle drains it by the frame, so a new driver who corrects
         // often needs the margin.
-        var fuel = UiFactory.CreateSlider(vitals.Transform, nameof(GameManager.Fuel), 0f, FuelTank, FuelTank);
-        fuel.RectTransform.Place(UiAnchor.TopLeft, new Vector2(88f, -12f), new Vector2(218f, 22f));
+        var fuel = UiFactory.CreateSlider(vitals, nameof(GameManager.Fuel), 0f, FuelTank, FuelTank);
+        // The slider's track is inset from its ends by the handle's half, which a read-out has no use for.
+        fuel.RectTransform.Place(UiAnchor.Left, new Vector2(barX - slideInset, 10f), new Vector2(barWidth + 2f * slideInset, 16f));
         // A read-out, not a control: the finger must not be able to fill the tank.
         foreach (var graphic in fuel.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
@@ -99,77 +187,29 @@ public static class GamePlayHud
         tint.Fill = fuel.FillRect!.GetComponent<Image>();
         manager.Fuel = fuel;
 
-        Gauge(vitals.Transform, "Health Row", -44f, "HEALTH", HudIcons.Health);
-        var track = HudKit.Shape(vitals.Transform, "Health Track", UiStyle.Track, Vector2.Zero, new Vector2(182f, 12f), 6f);
-        track.RectTransform.Place(UiAnchor.TopLeft, new Vector2(106f, -51f), new Vector2(182f, 12f));
+        Icon(vitals, "Health Icon", HudIcons.Health, UiStyle.Text, new Vector2(6f, -10f), 0.5f);
+        var track = HudKit.Shape(vitals, "Health Track", UiStyle.Track, Vector2.Zero, Vector2.Zero, 6f);
+        track.RectTransform.Place(UiAnchor.Left, new Vector2(barX, -10f), new Vector2(barWidth, 12f));
         var health = HudKit.Shape(track.Transform, "Health_Bar", new Color(0.96f, 0.33f, 0.4f), Vector2.Zero, Vector2.Zero, 6f);
         health.RectTransform.Stretch();
         health.FillMethod = FillMethod.Horizontal;
         health.FillAmount = 1f;
 
-        var alert = HudKit.Plate(game, nameof(GameManager.Fuel_Alert), UiAnchor.TopLeft, new Vector2(330f, -106f), new Vector2(140f, 38f),
-            UiStyle.Danger, 19f, outline: false);
-        var icon = UiFactory.CreateRect(alert.Transform, "Icon");
-        icon.Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(26f, 26f));
-        icon.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        HudIcons.Fuel(icon.Transform, UiStyle.Text);
-        HudKit.Text(alert.Transform, "Text", "LOW FUEL", 16f, UiStyle.Text, UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(96f, 28f), bold: true);
+        var alert = HudKit.Plate(game, nameof(GameManager.Fuel_Alert), UiAnchor.TopLeft, at + new Vector2(0f, -StripHeight - 6f), new Vector2(124f, 30f),
+            UiStyle.Danger, 15f, outline: false);
+        Icon(alert.Transform, "Icon", HudIcons.Fuel, UiStyle.Text, new Vector2(6f, 0f), 0.6f);
+        HudKit.Text(alert.Transform, "Text", "LOW FUEL", 14f, UiStyle.Text, UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(86f, 24f), bold: true);
         Pulsing(alert.GameObject, 0.8f, 0.35f);
         manager.Fuel_Alert = HudKit.Hidden(alert.GameObject);
     }
 
-    private static void Gauge(Transform vitals, string name, float top, string caption, Action<Transform, Color> icon)
+    /// <summary>One of the icons (drawn for a 32 px box) at the left of a strip section, shrunk by <paramref name="scale"/>.</summary>
+    private static void Icon(Transform parent, string name, Action<Transform, Color> draw, Color ink, Vector2 at, float scale)
     {
-        var row = UiFactory.CreateRect(vitals, name);
-        row.Place(UiAnchor.TopLeft, new Vector2(10f, top), new Vector2(96f, 30f));
-        var art = UiFactory.CreateRect(row.Transform, "Icon");
-        art.Place(UiAnchor.Left, new Vector2(0f, 0f), new Vector2(32f, 32f));
-        art.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
-        icon(art.Transform, UiStyle.Text);
-        HudKit.Text(row.Transform, "Caption", caption, 13f, UiStyle.MutedText, UiAnchor.Left, new Vector2(28f, 0f), new Vector2(66f, 20f),
-            bold: true, align: HorizontalAlignment.Left);
-    }
-
-    // ----- top centre: the countdown -----
-
-    private static (Label Caption, SpeedDial Speed) BuildTimer(GameManager manager, Transform game)
-    {
-        // The indicator glows round the clock while the level manager shows it.
-        var zone = HudKit.Plate(game, nameof(GameManager.Timer_Zone), UiAnchor.Top, new Vector2(0f, -10f), new Vector2(250f, 84f),
-            UiStyle.Warning with { A = 0.55f }, 24f, outline: false);
-        Pulsing(zone.GameObject, 1f, 0.25f);
-        manager.Timer_Zone = zone.GameObject;
-
-        var timer = HudKit.Plate(game, "Timer", UiAnchor.Top, new Vector2(0f, -16f), new Vector2(236f, 72f), radius: 20f);
-        var clock = UiFactory.CreateRect(timer.Transform, "Icon");
-        clock.Place(UiAnchor.Left, new Vector2(16f, 0f), new Vector2(32f, 32f));
-        HudIcons.Clock(clock.Transform, UiStyle.Warning);
-        manager.m_timerLabel = HudKit.Text(timer.Transform, nameof(GameManager.m_timerLabel), "1 0 : 1 5", 34f, UiStyle.Text, bold: true);
-        manager.m_timerLabel.RectTransform.Stretch(54f, 6f, 12f, 6f);
-
-        var caption = HudKit.Text(game, "Level Caption", "", 15f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -92f),
-            new Vector2(236f, 24f), bold: true);
-        caption.ShadowColor = new Color(0f, 0f, 0f, 0.7f);
-
-        // The speed, always: the meter's big dial stays the dashboard's to open.
-        var speedPlate = HudKit.Plate(game, "Speed", UiAnchor.Top, new Vector2(184f, -20f), new Vector2(112f, 64f), radius: 18f);
-        var speed = HudKit.Text(speedPlate.Transform, "Readout", "0", 30f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -4f),
-            new Vector2(100f, 38f), bold: true);
-        HudKit.Text(speedPlate.Transform, "Unit", GameTexts.SpeedUnit, 11f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 7f),
-            new Vector2(100f, 14f), bold: true);
-        var readout = speedPlate.GameObject.AddComponent<SpeedDial>();
-        readout.Readout = speed;
-
-        // Beside the speed it asks for, and clear of the corner map when that is open.
-        var sign = UiFactory.CreatePanel(game, nameof(GameManager.Reduce_speed), Color.White, 40f);
-        sign.RectTransform.Place(UiAnchor.Top, new Vector2(290f, -12f), new Vector2(80f, 80f));
-        sign.RaycastTarget = false;
-        sign.OutlineWidth = 9f;
-        sign.OutlineColor = new Color(0.86f, 0.1f, 0.1f);
-        HudKit.Text(sign.Transform, "Limit", "30", 30f, UiStyle.Ink, bold: true).RectTransform.Stretch(14f, 14f, 14f, 14f);
-        Pulsing(sign.GameObject, 0.9f, 0.55f);
-        manager.Reduce_speed = HudKit.Hidden(sign.GameObject);
-        return (caption, readout);
+        var art = UiFactory.CreateRect(parent, name);
+        art.Place(UiAnchor.Left, at, new Vector2(32f, 32f));
+        art.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        draw(art.Transform, ink);
     }
 
     // ----- right edge: map, camera and mirror -----
@@ -177,11 +217,11 @@ public static class GamePlayHud
     private static RectTransform BuildRightEdge(GameManager manager, Transform game, RenderTexture mapTexture, CameraViews views,
         Dictionary<string, RectTransform> targets)
     {
-        var corner = HudKit.Plate(game, nameof(GameManager.Map_Cam), UiAnchor.TopRight, new Vector2(MapClosedX, -20f),
-            new Vector2(MapSize, MapSize), UiStyle.Card, 20f);
+        var corner = HudKit.Plate(game, nameof(GameManager.Map_Cam), UiAnchor.TopRight, new Vector2(MapClosedX, -StripTop),
+            new Vector2(MapSize, MapSize), radius: 18f);
         corner.OutlineWidth = 2f;
         var view = UiFactory.CreateRawImage(corner.Transform, "Map View", mapTexture);
-        view.RectTransform.Stretch(7f, 7f, 7f, 7f);
+        view.RectTransform.Stretch(5f, 5f, 5f, 5f);
         var expand = view.GameObject.AddComponent<Button>();
         expand.Command = Commands.MapMax;
         expand.TargetGraphic = view;
@@ -190,30 +230,30 @@ public static class GamePlayHud
         marker.Place(UiAnchor.Center, Vector2.Zero, new Vector2(32f, 32f));
         marker.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         HudIcons.Arrow(marker.Transform, UiStyle.Accent);
-        var badge = HudKit.Plate(corner.Transform, "Expand", UiAnchor.BottomRight, new Vector2(-12f, 12f), new Vector2(34f, 34f), UiStyle.Plate, 10f);
-        HudKit.Text(badge.Transform, "Plus", "+", 26f, UiStyle.Text, bold: true);
+        var badge = HudKit.Plate(corner.Transform, "Expand", UiAnchor.BottomRight, new Vector2(-10f, 10f), new Vector2(28f, 28f), UiStyle.Plate, 9f);
+        HudKit.Text(badge.Transform, "Plus", "+", 22f, UiStyle.Text, bold: true);
         var animator = corner.GameObject.AddComponent<Animator>();
         animator.Controller = MapController();
         manager.Map_Cam = animator;
 
         // The close face first, so the open face draws over it when both show (the map hint shows both).
         manager.OffMap = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.OffMap), Commands.In, GameTexts.MapCaption, HudIcons.MapClose,
-            UiAnchor.TopRight, new Vector2(-20f, -20f), 64f).GameObject);
+            UiAnchor.TopRight, new Vector2(-EdgeMargin, -StripTop), EdgeTile).GameObject);
         var onMap = HudKit.IconTile(game, nameof(GameManager.OnMap), Commands.Out, GameTexts.MapCaption, HudIcons.Map, UiAnchor.TopRight,
-            new Vector2(-20f, -20f), 64f, ink: UiStyle.Success);
+            new Vector2(-EdgeMargin, -StripTop), EdgeTile, ink: UiStyle.Success);
         manager.OnMap = onMap.GameObject;
         targets[nameof(GameManager.Map_Finger)] = onMap.RectTransform;
 
         var camera = HudKit.IconTile(game, nameof(GameManager.Camera_Btn), Commands.CameraFinger, GameTexts.CameraCaption, HudIcons.Camera,
-            UiAnchor.TopRight, new Vector2(-20f, -96f), 64f);
+            UiAnchor.TopRight, new Vector2(-EdgeMargin, -StripTop - EdgeStep), EdgeTile);
         camera.OnClick.AddListener(views.Next);
         manager.Camera_Btn = camera.GameObject;
         targets[nameof(GameManager.Camera_Finger)] = camera.RectTransform;
 
         manager.Mirror_Btn_Off = HudKit.Hidden(HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_Off), Commands.MirrorOff, GameTexts.MirrorCaption,
-            HudIcons.MirrorClose, UiAnchor.TopRight, new Vector2(-20f, -172f), 64f).GameObject);
+            HudIcons.MirrorClose, UiAnchor.TopRight, new Vector2(-EdgeMargin, -StripTop - 2f * EdgeStep), EdgeTile).GameObject);
         var mirror = HudKit.IconTile(game, nameof(GameManager.Mirror_Btn_On), Commands.MirrorOn, GameTexts.MirrorCaption, HudIcons.Mirror,
-            UiAnchor.TopRight, new Vector2(-20f, -172f), 64f);
+            UiAnchor.TopRight, new Vector2(-EdgeMargin, -StripTop - 2f * EdgeStep), EdgeTile);
         manager.Mirror_Btn_On = mirror.GameObject;
         targets[nameof(GameManager.Mirror_Finger)] = mirror.RectTransform;
         return corner.RectTransform;
@@ -275,8 +315,8 @@ public static class GamePlayHud
         Dictionary<string, RectTransform> targets)
     {
         var dash = HudKit.Plate(game, "Dashboard", UiAnchor.Bottom, new Vector2(0f, DashboardBottom),
-            new Vector2(DashboardWidth, DashboardHeight), radius: 22f);
-        var x = 13f;
+            new Vector2(DashboardWidth, DashboardHeight), radius: 18f);
+        var x = GroupGap;
         Vector2 Next(float width)
         {
             var at = new Vector2(x, 0f);
@@ -295,10 +335,10 @@ public static class GamePlayHud
         start.OnClick.AddListener(() => Slot.Live(GameManager.instance)?.LetsPlay());
         manager.On_Engine_btn = start.GameObject;
         targets[nameof(GameManager.Start_finger)] = start.RectTransform;
-        x += 10f;
+        x += TileGap;
 
         HudKit.IconTile(dash.Transform, "Horn", Commands.Horn, "HORN", HudIcons.Horn, UiAnchor.Left, Next(TileSize), TileSize);
-        x += 10f;
+        x += TileGap;
 
         var doorsAt = Next(TileSize);
         var doors = HudKit.IconTile(dash.Transform, nameof(GameManager.Doors_Btn_parent), Commands.Doors, GameTexts.DoorsCaption, HudIcons.Doors,
@@ -306,15 +346,15 @@ public static class GamePlayHud
         doors.Interactable = false;
         manager.Doors_Btn_parent = doors.GameObject;
         targets[nameof(GameManager.Finger_door)] = doors.RectTransform;
-        x += 14f;
+        x += GroupGap;
 
-        BuildSpeedSetting(manager, dash.Transform, Next(164f));
-        x += 14f;
+        BuildSpeedSetting(manager, dash.Transform, Next(SpeedSettingWidth));
+        x += GroupGap;
 
         var musicAt = Next(TileSize);
         HudKit.IconTile(dash.Transform, "Music", Commands.Music, "RADIO", HudIcons.Music, UiAnchor.Left, musicAt, TileSize,
             ink: new Color(0.75f, 0.55f, 1f));
-        x += 10f;
+        x += TileGap;
 
         var meterAt = Next(TileSize);
         var group = UiFactory.CreateRect(dash.Transform, nameof(GameManager.Meter_Btn));
@@ -335,14 +375,15 @@ public static class GamePlayHud
 
     private static void BuildSpeedSetting(GameManager manager, Transform dash, Vector2 at)
     {
-        var plate = HudKit.Plate(dash, "Speed Setting", UiAnchor.Left, at, new Vector2(164f, TileSize), UiStyle.Tile, 16f);
-        var down = HudKit.WideButton(plate.Transform, "Speed Down", "–", Commands.Down, UiStyle.Surface, UiAnchor.Left, new Vector2(6f, 0f), new Vector2(40f, 56f));
-        down.GetComponentInChildren<Label>()!.FontSize = 30f;
-        var up = HudKit.WideButton(plate.Transform, "Speed Up", "+", Commands.Up, UiStyle.Surface, UiAnchor.Right, new Vector2(-6f, 0f), new Vector2(40f, 56f));
-        up.GetComponentInChildren<Label>()!.FontSize = 30f;
-        manager.SpeedText = HudKit.Text(plate.Transform, nameof(GameManager.SpeedText), "60", 28f, UiStyle.Text, UiAnchor.Top,
-            new Vector2(0f, -6f), new Vector2(72f, 36f), bold: true);
-        HudKit.Text(plate.Transform, "Unit", "MAX KM/H", 10f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(72f, 14f), bold: true);
+        var plate = HudKit.Plate(dash, "Speed Setting", UiAnchor.Left, at, new Vector2(SpeedSettingWidth, TileSize), UiStyle.Tile, 14f);
+        var button = new Vector2(32f, TileSize - 10f);
+        var down = HudKit.WideButton(plate.Transform, "Speed Down", "–", Commands.Down, UiStyle.Surface, UiAnchor.Left, new Vector2(5f, 0f), button);
+        down.GetComponentInChildren<Label>()!.FontSize = 24f;
+        var up = HudKit.WideButton(plate.Transform, "Speed Up", "+", Commands.Up, UiStyle.Surface, UiAnchor.Right, new Vector2(-5f, 0f), button);
+        up.GetComponentInChildren<Label>()!.FontSize = 24f;
+        manager.SpeedText = HudKit.Text(plate.Transform, nameof(GameManager.SpeedText), "60", 22f, UiStyle.Text, UiAnchor.Top,
+            new Vector2(0f, -5f), new Vector2(56f, 28f), bold: true);
+        HudKit.Text(plate.Transform, "Unit", "MAX KM/H", 9f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 6f), new Vector2(56f, 12f), bold: true);
     }
 
     /// <summary>

@@ -10,6 +10,9 @@ namespace Farestage.Content.GamePlay;
 /// </summary>
 internal static class HudKit
 {
+    /// <summary>The tile the icons are drawn for.</summary>
+    private const float FullTile = 68f;
+
     /// <summary>A rounded panel placed at an anchor; it lets the pointer through unless it is a widget's face.</summary>
     public static Image Plate(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null,
         float radius = UiStyle.Radius, bool outline = true)
@@ -71,7 +74,7 @@ internal static class HudKit
     /// sends <paramref name="command"/> to the level manager.
     /// </summary>
     public static Button IconTile(Transform parent, string name, string command, string caption, Action<Transform, Color> icon,
-        Vector2 anchor, Vector2 position, float size = 68f, Color? face = null, Color? ink = null)
+        Vector2 anchor, Vector2 position, float size = FullTile, Color? face = null, Color? ink = null)
     {
         var button = UiFactory.CreateButton(parent, name, caption, command, face ?? UiStyle.Tile);
         var image = (Image)button.TargetGraphic!;
@@ -79,12 +82,15 @@ internal static class HudKit
         image.OutlineWidth = 1.5f;
         image.OutlineColor = UiStyle.Outline;
         button.RectTransform.Place(anchor, position, new Vector2(size, size));
+        // The icons are drawn for a full-size tile; a smaller one shrinks its icon and caption with it.
+        var small = MathF.Min(1f, size / FullTile);
         var label = button.GetComponentInChildren<Label>()!;
-        label.FontSize = 11f;
+        label.FontSize = small < 1f ? 10f : 11f;
         label.Color = UiStyle.MutedText;
-        label.RectTransform.Place(UiAnchor.Bottom, new Vector2(0f, 5f), new Vector2(size - 6f, 14f));
+        label.RectTransform.Place(UiAnchor.Bottom, new Vector2(0f, 5f * small), new Vector2(size - 6f, 14f * small));
         var art = UiFactory.CreateRect(button.Transform, "Icon");
-        art.Place(UiAnchor.Center, new Vector2(0f, caption.Length > 0 ? 7f : 0f), new Vector2(32f, 32f));
+        art.Place(UiAnchor.Center, new Vector2(0f, caption.Length > 0 ? 7f * small : 0f), new Vector2(32f, 32f));
+        art.Transform.LocalScale = new Vector3(small, small, 1f);
         icon(art.Transform, ink ?? UiStyle.Text);
         CommandDispatcher.Wire(button);
         return button;

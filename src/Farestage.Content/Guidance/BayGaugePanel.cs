@@ -26,7 +26,7 @@ internal static class BayGaugePanel
         gauge.Guide = guide;
         gauge.Tick = tick;
 
-        var plate = HudKit.Plate(holder.Transform, "Gauge", UiAnchor.Center, new Vector2(-215f, -5f), new Vector2(214f, 134f), UiStyle.Card, 16f);
+        var plate = HudKit.Plate(holder.Transform, "Gauge", UiAnchor.Center, new Vector2(-215f, -5f), new Vector2(214f, 134f), UiStyle.Plate, 16f);
         plate.OutlineWidth = 2f;
         gauge.Panel = plate.GameObject;
 

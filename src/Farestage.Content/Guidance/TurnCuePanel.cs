@@ -13,7 +13,7 @@ internal static class TurnCuePanel
     {
         // The cue watches from a holder that is always on; the plate shows only while there is a turn to call.
         var holder = UiFactory.CreateRect(game, "Turn Cue");
-        var plate = HudKit.Plate(holder.Transform, "Cue", UiAnchor.Top, new Vector2(0f, -122f), new Vector2(320f, 72f), UiStyle.Card, 18f);
+        var plate = HudKit.Plate(holder.Transform, "Cue", UiAnchor.Top, new Vector2(0f, -122f), new Vector2(320f, 72f), UiStyle.Plate, 18f);
         plate.OutlineWidth = 2f;
         plate.OutlineColor = UiStyle.Accent;
         var tile = HudKit.Plate(plate.Transform, "Arrow Tile", UiAnchor.Left, new Vector2(8f, 0f), new Vector2(58f, 58f), UiStyle.Accent, 14f, outline: false);

@@ -9,8 +9,8 @@ public static class UiStyle
     // Surfaces: panels and the see-through plates and opaque cards made from them; raised surfaces and the tiles made from them.
     public static Color Panel => new(0.08f, 0.10f, 0.14f, 0.9f);
 
-    /// <summary>A plate on the driving screen, more see-through than a panel so the street shows.</summary>
-    public static Color Plate => Panel with { A = 0.82f };
+    /// <summary>A plate on the driving screen, see-through enough that the street shows behind it.</summary>
+    public static Color Plate => Panel with { A = 0.62f };
 
     /// <summary>A card over a dimmed screen.</summary>
     public static Color Card => Panel with { A = 0.98f };

@@ -32,6 +32,7 @@ public sealed class SwitchingButton : Behaviour
             if (Slot.Live(GameManager.instance) is { GearStepPending: true } manager)
             {
                 manager.Gear_Finger.SetActive(false);
+                manager.Gear_P.SetActive(false);
                 manager.Cameraa = false;
                 Time.TimeScale = 1f;
                 StartCoroutine(Co());
@@ -47,7 +48,6 @@ public sealed class SwitchingButton : Behaviour
         {
             yield break;
         }
-        manager.Camera_P.SetActive(false);
         manager.Camera_Finger.SetActive(true);
         Time.TimeScale = 0f;
     }

@@ -50,7 +50,8 @@ public sealed partial class GameManager
     public bool GearStepPending => Cameraa && !Geary && Gear_Finger.ActiveSelf;
 
     // Each step runs while its own flag is pending and the step before it is done, so controls pressed out of
-    // order leave the tutorial where it is.
+    // order leave the tutorial where it is. A step's card stays up until the step is done: it tells how while
+    // the finger points.
 
     private void SetUpTutorial()
     {
@@ -80,7 +81,6 @@ public sealed partial class GameManager
         Racee = false;
         Start_finger.SetActive(false);
         Race_Finger.SetActive(true);
-        Race_Panel.SetActive(false);
     }
 
     private void ThrottleStep()
@@ -91,7 +91,7 @@ public sealed partial class GameManager
         }
         Breaky = false;
         Race_Finger.SetActive(false);
-        Break_Panel.SetActive(false);
+        Race_Panel.SetActive(false);
         Break_Finger.SetActive(true);
         Time.TimeScale = 0f;
     }
@@ -104,6 +104,7 @@ public sealed partial class GameManager
         }
         Geary = false;
         Break_Finger.SetActive(false);
+        Break_Panel.SetActive(false);
         Time.TimeScale = 1f;
         StartCoroutine(Break_Co());
     }
@@ -112,7 +113,6 @@ public sealed partial class GameManager
     public IEnumerator Break_Co()
     {
         yield return new WaitForSeconds(TutorialWait);
-        Gear_P.SetActive(false);
         Gear_Finger.SetActive(true);
         Time.TimeScale = 0f;
     }
@@ -126,7 +126,7 @@ public sealed partial class GameManager
         Cameraa = false;
         Gear_Finger.SetActive(false);
         Camera_Finger.SetActive(true);
-        Camera_P.SetActive(false);
+        Gear_P.SetActive(false);
         Time.TimeScale = 1f;
     }
 
@@ -140,6 +140,7 @@ public sealed partial class GameManager
         }
         Cameraa_f = false;
         Camera_Finger.SetActive(false);
+        Camera_P.SetActive(false);
         Time.TimeScale = 1f;
     }
 

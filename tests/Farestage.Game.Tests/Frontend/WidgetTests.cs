@@ -42,10 +42,12 @@ public sealed class WidgetTests
         bar.Value = 1f;
         rig.Step();
         Assert.False(manager.Gear_Finger.ActiveSelf);
+        Assert.False(manager.Gear_P.ActiveSelf);
         Assert.False(manager.Cameraa);
         Assert.Equal(1f, rig.TimeScale);
         rig.Run(2.5f);
-        Assert.False(manager.Camera_P.ActiveSelf);
+        // The camera card stays until the camera step is done.
+        Assert.True(manager.Camera_P.ActiveSelf);
         Assert.True(manager.Camera_Finger.ActiveSelf);
         Assert.Equal(0f, rig.TimeScale);
 

@@ -1,6 +1,7 @@
 using Farestage.Engine;
 using Farestage.Engine.UI;
 using Farestage.Game.Core;
+using Farestage.Game.Level;
 using Farestage.Game.Frontend;
 
 namespace Farestage.Game.Tests.Level;
@@ -98,30 +99,41 @@ public sealed class GuidanceTests
         Assert.True(manager.Gear_P.ActiveSelf);
         Assert.True(manager.Start_finger.ActiveSelf);
 
+        Assert.Equal(["GAS", "BRAKE", "GEAR", "CAMERA"], Cards(manager));
         rig.Press(Commands.OffEngine);
         Assert.False(manager.Start_finger.ActiveSelf);
         Assert.True(manager.Race_Finger.ActiveSelf);
-        Assert.False(manager.Race_Panel.ActiveSelf);
+        // Each card stays until its own step is done.
+        Assert.Equal(["GAS", "BRAKE", "GEAR", "CAMERA"], Cards(manager));
         rig.Press(Commands.RaceP);
         Assert.True(manager.Break_Finger.ActiveSelf);
         Assert.Equal(0f, rig.TimeScale);
+        Assert.Equal(["BRAKE", "GEAR", "CAMERA"], Cards(manager));
         rig.Press(Commands.BreakP);
         Assert.False(manager.Break_Finger.ActiveSelf);
         Assert.Equal(1f, rig.TimeScale);
+        Assert.Equal(["GEAR", "CAMERA"], Cards(manager));
         rig.Run(2.5f);
-        Assert.False(manager.Gear_P.ActiveSelf);
         Assert.True(manager.Gear_Finger.ActiveSelf);
         Assert.Equal(0f, rig.TimeScale);
+        Assert.Equal(["GEAR", "CAMERA"], Cards(manager));
         rig.Press(Commands.GearP);
         Assert.True(manager.Camera_Finger.ActiveSelf);
         Assert.Equal(1f, rig.TimeScale);
+        Assert.Equal(["CAMERA"], Cards(manager));
         rig.Press(Commands.CameraFinger);
         Assert.False(manager.Camera_Finger.ActiveSelf);
+        Assert.Empty(Cards(manager));
 
         rig.Press(Commands.RaceP);
         Assert.False(manager.Break_Finger.ActiveSelf);
         Assert.Equal(1f, rig.TimeScale);
     }
+
+    /// <summary>The tutorial cards that show, by the control each teaches.</summary>
+    private static string[] Cards(GameManager manager) =>
+        new[] { ("GAS", manager.Race_Panel), ("BRAKE", manager.Break_Panel), ("GEAR", manager.Gear_P), ("CAMERA", manager.Camera_P) }
+            .Where(c => c.Item2.ActiveSelf).Select(c => c.Item1).ToArray();
 
     [Fact]
     public void A_camera_press_before_the_camera_finger_appears_does_not_use_up_the_step()
