@@ -18,30 +18,43 @@ internal static class MapIconArt
     private static readonly Color GatePurple = new(0.62f, 0.4f, 0.95f);
     private static readonly Color TrailerTeal = new(0.1f, 0.72f, 0.7f);
 
+    /// <summary>The letter or figure an icon carries, which the checkpoint frames carry too; null for the chequer and the pump.</summary>
+    public static string? LetterOf(MapIcon icon) => icon switch
+    {
+        MapIcon.PickUp => GameTexts.IconPickUp,
+        MapIcon.DropOff => GameTexts.IconDropOff,
+        MapIcon.Toll => GameTexts.IconToll,
+        MapIcon.Crossing => GameTexts.IconCrossing,
+        MapIcon.SpeedSign => GameTexts.IconSpeed,
+        MapIcon.Gate => GameTexts.IconGate,
+        MapIcon.Rest => GameTexts.IconRest,
+        MapIcon.Trailer => GameTexts.IconTrailer,
+        _ => null,
+    };
+
     public static void Draw(Transform box, MapIcon icon)
     {
+        var letter = LetterOf(icon);
         switch (icon)
         {
             case MapIcon.PickUp:
-                Round(box, UiStyle.Success, GameTexts.IconPickUp);
-                break;
             case MapIcon.DropOff:
-                Round(box, UiStyle.Success, GameTexts.IconDropOff);
+                Round(box, UiStyle.Success, letter!);
                 break;
             case MapIcon.Finish:
                 Chequer(box);
                 break;
             case MapIcon.Toll:
-                Diamond(box, UiStyle.Gold, GameTexts.IconToll);
+                Diamond(box, UiStyle.Gold, letter!);
                 break;
             case MapIcon.Crossing:
-                Diamond(box, UiStyle.Danger, GameTexts.IconCrossing);
+                Diamond(box, UiStyle.Danger, letter!);
                 break;
             case MapIcon.SpeedSign:
                 var sign = HudKit.Shape(box, "Sign", Color.White, Vector2.Zero, new Vector2(Size, Size), Size * 0.5f);
                 sign.OutlineWidth = 4f;
                 sign.OutlineColor = new Color(0.86f, 0.1f, 0.1f);
-                Letter(box, GameTexts.IconSpeed, UiStyle.Ink, 11f);
+                Letter(box, letter!, UiStyle.Ink, 11f);
                 break;
             case MapIcon.Fuel:
                 Square(box, UiStyle.Warning, null);
@@ -51,13 +64,13 @@ internal static class MapIconArt
                 HudIcons.Fuel(pump.Transform, UiStyle.Ink);
                 break;
             case MapIcon.Gate:
-                Square(box, GatePurple, GameTexts.IconGate);
+                Square(box, GatePurple, letter);
                 break;
             case MapIcon.Rest:
-                Square(box, RestBlue, GameTexts.IconRest);
+                Square(box, RestBlue, letter);
                 break;
             case MapIcon.Trailer:
-                Square(box, TrailerTeal, GameTexts.IconTrailer);
+                Square(box, TrailerTeal, letter);
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Content.City;
+using Farestage.Content.Guidance;
 using Farestage.Content.Roadside;
 using Farestage.Content.Stops;
 using Farestage.Engine;
@@ -173,7 +174,7 @@ public static class LevelBuilder
     /// <summary>A checkpoint marker standing over a zone on the ground.</summary>
     private static GameObject Marked(World world, GameObject zone)
     {
-        var marker = StopBuilder.Marker(world, zone.Transform.Parent!.GameObject);
+        var marker = StopBuilder.Marker(world, zone.Transform.Parent!.GameObject, RoutePlace.IconOf(zone.Tag)!.Value);
         var at = zone.Transform.Position;
         marker.Transform.SetPositionAndRotation(new Vector3(at.X, 0f, at.Z) + zone.Transform.Forward * (LevelPlaces.ZoneLength * 0.5f), zone.Transform.Rotation);
         return marker;

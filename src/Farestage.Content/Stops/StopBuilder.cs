@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Content.City;
+using Farestage.Content.Guidance;
 using Farestage.Content.People;
 using Farestage.Engine;
 using Farestage.Engine.Physics;
@@ -131,11 +132,14 @@ public static class StopBuilder
         box.IsTrigger = true;
         box.Size = new Vector3(StopLayout.ZoneWidth, StopLayout.ZoneHeight, StopLayout.ZoneLength);
 
-        return (root, zone, Marker(world, root));
+        return (root, zone, Marker(world, root, tag == Tags.Pick ? MapIcon.PickUp : MapIcon.DropOff));
     }
 
-    /// <summary>A glowing frame over the bay's front and an arrow turning above it; the checkpoint path shows one at a time.</summary>
-    public static GameObject Marker(World world, GameObject root)
+    /// <summary>
+    /// A glowing frame over the bay's front with the sign of what it marks on its top bar, and an arrow turning
+    /// above it; the checkpoint path shows one at a time.
+    /// </summary>
+    public static GameObject Marker(World world, GameObject root, MapIcon kind)
     {
         var looks = StopLooks.Of(world);
         var marker = new GameObject("Stop marker", world);
@@ -146,11 +150,13 @@ public static class StopBuilder
         Piece.Attach(marker, post, looks.Marker, new Vector3(-half, 2.3f, 0f));
         Piece.Attach(marker, post, looks.Marker, new Vector3(half, 2.3f, 0f));
         Piece.Attach(marker, Mesh.Box(new Vector3(half * 2f + 0.3f, 0.45f, 0.3f)), looks.Marker, new Vector3(0f, 4.6f, 0f));
+        MarkerEmblem.Attach(marker, kind, new Vector3(0f, 4.6f + 0.225f, 0f));
         Piece.Attach(marker, Mesh.Box(new Vector3(StopLayout.BayWidth, 0.03f, StopLayout.BayLength * 0.6f)), looks.MarkerFloor,
             new Vector3(0f, 0.04f, -StopLayout.BayLength * 0.3f));
         var arrow = new GameObject("Stop marker arrow", world);
         arrow.Transform.SetParent(marker.Transform, worldPositionStays: false);
-        arrow.Transform.LocalPosition = new Vector3(0f, 7f, -StopLayout.NoseToDoor - 4f);
+        // Above the sign, so it never turns in front of it.
+        arrow.Transform.LocalPosition = new Vector3(0f, 7f + MarkerEmblem.Size, -StopLayout.NoseToDoor - 4f);
         Piece.Attach(arrow, Mesh.Box(new Vector3(0.5f, 1.6f, 0.5f)), looks.Marker, new Vector3(0f, 0.8f, 0f));
         var head = Piece.Attach(arrow, Mesh.Box(new Vector3(1.3f, 1.3f, 0.5f)), looks.Marker, Vector3.Zero);
         head.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);

@@ -3,7 +3,7 @@ using Farestage.Engine.Rendering;
 
 namespace Farestage.Content.Stops;
 
-/// <summary>The materials every bus stop shares, made once a world.</summary>
+/// <summary>The materials every bus stop and checkpoint frame shares, and the frames' sign faces, made once a world.</summary>
 public sealed class StopLooks : IWorldSystem
 {
     public Material Frame { get; } = new("Stop frame", new Color(0.2f, 0.24f, 0.3f));
@@ -18,6 +18,11 @@ public sealed class StopLooks : IWorldSystem
     public Material Kerb { get; } = new("Bay kerb", new Color(0.8f, 0.79f, 0.75f));
     public Material Marker { get; } = new("Stop marker", new Color(0.2f, 0.95f, 0.45f, 0.6f)) { Emission = new Color(0.08f, 0.55f, 0.2f) };
     public Material MarkerFloor { get; } = new("Stop marker floor", new Color(0.25f, 1f, 0.5f, 0.3f)) { Emission = new Color(0.06f, 0.4f, 0.15f) };
+    public Material EmblemBoard { get; } = new("Marker sign", new Color(0.08f, 0.1f, 0.13f));
+    public Material EmblemMark { get; } = new("Marker sign letter", new Color(0.95f, 1f, 0.95f)) { Emission = new Color(0.7f, 0.75f, 0.7f) };
+
+    /// <summary>Each kind of checkpoint sign's lit face, merged once.</summary>
+    public Dictionary<Guidance.MapIcon, Mesh> Emblems { get; } = [];
 
     public static StopLooks Of(World world)
     {
