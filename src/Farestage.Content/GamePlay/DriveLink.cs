@@ -73,6 +73,14 @@ public sealed class DriveLink : Behaviour
         bus.BrakePressed += BrakeDown;
     }
 
+    protected override void Update()
+    {
+        if (Controls is { } controls && Manager is { IsDestroyed: false } manager)
+        {
+            controls.Presence.Pointed = manager.Race_Finger.ActiveSelf || manager.Break_Finger.ActiveSelf || manager.Gear_Finger.ActiveSelf;
+        }
+    }
+
     private void ThrottleDown()
     {
         if (Manager is { IsDestroyed: false } manager)

@@ -20,12 +20,15 @@ public sealed class OnScreenPresence
 
     public OnScreenControls Setting { get; set; }
 
+    /// <summary>A lesson points at one of the controls: in auto they show whatever drove last, so its finger points at something.</summary>
+    public bool Pointed { get; set; }
+
     /// <summary>How much the controls show, 0 to 1.</summary>
     public float Alpha => Setting switch
     {
         OnScreenControls.Always => 1f,
         OnScreenControls.Never => 0f,
-        _ => pointerDrives ? 1f : 1f - Math.Clamp((devicesFor - FadeDelay) / FadeSeconds, 0f, 1f),
+        _ => pointerDrives || Pointed ? 1f : 1f - Math.Clamp((devicesFor - FadeDelay) / FadeSeconds, 0f, 1f),
     };
 
     /// <summary>True while the controls show in full: a fading or faded control lets presses through.</summary>

@@ -67,4 +67,22 @@ public sealed class OnScreenPresenceTests : IDisposable
         rig.Pointer(pedal, true);
         Assert.Equal(setting != OnScreenControls.Never, rig.Bus.ThrottleHeld);
     }
+
+    [Theory]
+    [InlineData(OnScreenControls.Auto, true)]
+    [InlineData(OnScreenControls.Never, false)]
+    public void Faded_controls_come_back_while_a_lesson_points_at_one_and_go_again_after(OnScreenControls setting, bool shownWhilePointed)
+    {
+        rig.Controls.Presence.Setting = setting;
+        Drive(Device.Key, 0.5f);
+        rig.Step(OnScreenPresence.FadeDelay + OnScreenPresence.FadeSeconds + 1f);
+        Assert.Equal(0f, rig.Controls.Fade!.Alpha);
+
+        rig.Controls.Presence.Pointed = true;
+        rig.Step(0.1f);
+        Assert.Equal(shownWhilePointed ? 1f : 0f, rig.Controls.Fade.Alpha);
+        rig.Controls.Presence.Pointed = false;
+        rig.Step(0.1f);
+        Assert.Equal(0f, rig.Controls.Fade.Alpha);
+    }
 }
