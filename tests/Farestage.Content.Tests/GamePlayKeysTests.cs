@@ -57,6 +57,45 @@ public sealed class GamePlayKeysTests : IDisposable
         Assert.Equal(sent is null ? [] : [sent], clicked);
     }
 
+    [Theory]
+    [InlineData("", GamepadButton.Start, Commands.Pause)]
+    [InlineData("paused", GamepadButton.Start, Commands.Resume)]
+    [InlineData("", GamepadButton.Select, Commands.OffEngine)]
+    [InlineData("", GamepadButton.LeftStick, Commands.Horn)]
+    [InlineData("paused", GamepadButton.LeftStick, null)]     // the pause panel covers the horn
+    [InlineData("", GamepadButton.RightShoulder, Commands.CameraFinger)]
+    [InlineData("", GamepadButton.DpadDown, Commands.Out)]
+    [InlineData("", GamepadButton.LeftShoulder, Commands.MirrorOn)]
+    [InlineData("", GamepadButton.West, null)]                // the doors switch is usable only at a stop
+    [InlineData("at a stop", GamepadButton.West, Commands.Doors)]
+    [InlineData("at a stop", GamepadButton.East, null)]       // the trunk button shows only once the doors are chosen
+    [InlineData("", GamepadButton.DpadRight, Commands.Up)]
+    [InlineData("", GamepadButton.DpadLeft, Commands.Down)]
+    [InlineData("", GamepadButton.South, null)]               // A is the handbrake, Y the gear: they tap nothing
+    [InlineData("", GamepadButton.North, null)]
+    public void A_pad_button_taps_its_keys_button_the_same_way(string before, GamepadButton button, string? sent)
+    {
+        Load(2, before);
+
+        rig.Pad(button);
+
+        Assert.Equal(sent is null ? [] : [sent], clicked);
+    }
+
+    [Fact]
+    public void The_pad_taps_the_stops_trunk_and_doors_once_they_show()
+    {
+        Load(2, "at a stop");
+        rig.Pad(GamepadButton.West);
+        rig.Run(0.5f);
+        clicked.Clear();
+
+        rig.Pad(GamepadButton.East);
+        rig.Pad(GamepadButton.West);
+
+        Assert.Equal([Commands.Cabins, Commands.DoorsOpen], clicked);
+    }
+
     [Fact]
     public void N_opens_the_full_map_from_the_corner_map_and_closes_it()
     {

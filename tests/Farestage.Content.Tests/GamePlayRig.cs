@@ -97,6 +97,17 @@ internal sealed class GamePlayRig : IDisposable
         }
     }
 
+    /// <summary>A pad button pressed for one frame and let go the next.</summary>
+    public void Pad(GamepadButton button)
+    {
+        foreach (var down in new[] { true, false })
+        {
+            World.Input.BeginFrame();
+            World.Input.SetGamepadButton(button, down);
+            World.Step(Frame);
+        }
+    }
+
     /// <summary>A tap: press and release on the object's middle.</summary>
     public void Tap(string name) => Tap(Find(name));
 

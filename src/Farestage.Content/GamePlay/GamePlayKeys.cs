@@ -5,7 +5,7 @@ using Farestage.Game.Core;
 namespace Farestage.Content.GamePlay;
 
 /// <summary>
-/// The desktop's keys for the gameplay screen's buttons (<see cref="ButtonKeys"/>). A key taps the first of its
+/// The desktop's keys and the pad's buttons for the gameplay screen's buttons (<see cref="ButtonKeys"/>). A key (or its pad button) taps the first of its
 /// buttons that a finger could tap now (shown, usable and not covered where a finger would press it), so the command
 /// goes the button's way and a key never does what the screen would not allow. A hint's key that finds nothing to tap is kept for a
 /// moment: pressed just before its hint (M as the map hint appears), it counts when the hint comes. F1 shows and
@@ -22,7 +22,10 @@ public sealed class GamePlayKeys : Behaviour
     public GameObject? Help { get; set; }
 
     /// <summary>The key that taps the buttons of <paramref name="command"/>.</summary>
-    public static Key KeyFor(string command) => ButtonKeys.Bindings.First(b => b.Commands.Contains(command)).Key;
+    public static Key KeyFor(string command) => BindingFor(command).Key;
+
+    /// <summary>The key and pad button that tap the buttons of <paramref name="command"/>.</summary>
+    public static KeyBinding BindingFor(string command) => ButtonKeys.Bindings.First(b => b.Commands.Contains(command));
 
     protected override void Update()
     {
@@ -37,7 +40,8 @@ public sealed class GamePlayKeys : Behaviour
         early.RemoveAll(press => now - press.At > EarlyPressSeconds || Tap(press.Binding.Commands));
         foreach (var binding in ButtonKeys.Bindings)
         {
-            if (keys.WasKeyPressed(binding.Key) && !Tap(binding.Commands) && binding.CountsEarly)
+            var pressed = keys.WasKeyPressed(binding.Key) || keys.WasGamepadButtonPressed(binding.Pad);
+            if (pressed && !Tap(binding.Commands) && binding.CountsEarly)
             {
                 early.Add((binding, now));
             }

@@ -46,7 +46,7 @@ internal static class GamePlayPanels
     {
         const float rowHeight = 26f;
         var rows = GameTexts.KeyHelp(DrivingKeys.Of(layer.GameObject.World));
-        var card = HudKit.Plate(layer, "Help", UiAnchor.Center, Vector2.Zero, new Vector2(620f, 120f + rows.Count * rowHeight), UiStyle.Card, 24f);
+        var card = HudKit.Plate(layer, "Help", UiAnchor.Center, Vector2.Zero, new Vector2(780f, 120f + rows.Count * rowHeight), UiStyle.Card, 24f);
         card.OutlineWidth = 2f;
         HudKit.Text(card.Transform, "Title", GameTexts.KeysTitle, 28f, UiStyle.Text, UiAnchor.Top, new Vector2(0f, -18f), new Vector2(560f, 40f), bold: true);
         var keys = new Label[rows.Count];
@@ -54,9 +54,9 @@ internal static class GamePlayPanels
         {
             var top = -66f - i * rowHeight;
             keys[i] = HudKit.Text(card.Transform, $"Keys {i + 1}", rows[i].Keys, 17f, UiStyle.Gold, UiAnchor.TopLeft, new Vector2(28f, top),
-                new Vector2(190f, rowHeight), bold: true, align: HorizontalAlignment.Left);
-            HudKit.Text(card.Transform, $"Does {i + 1}", rows[i].Does, 17f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(226f, top),
-                new Vector2(370f, rowHeight), align: HorizontalAlignment.Left);
+                new Vector2(330f, rowHeight), bold: true, align: HorizontalAlignment.Left);
+            HudKit.Text(card.Transform, $"Does {i + 1}", rows[i].Does, 17f, UiStyle.Text, UiAnchor.TopLeft, new Vector2(366f, top),
+                new Vector2(390f, rowHeight), align: HorizontalAlignment.Left);
         }
         HudKit.Text(card.Transform, "Close", GameTexts.KeysClose, 14f, UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 16f),
             new Vector2(560f, 22f));

@@ -36,6 +36,8 @@ public sealed class RaylibInput : IDisposable
         (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
         (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
         (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
     ];
 
     private static readonly (GamepadAxis Axis, Raylib_cs.GamepadAxis Raylib)[] AxisMap =

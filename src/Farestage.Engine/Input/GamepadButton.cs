@@ -15,4 +15,7 @@ public enum GamepadButton
     DpadDown,
     DpadLeft,
     DpadRight,
+    /// <summary>The sticks pressed in.</summary>
+    LeftStick,
+    RightStick,
 }

@@ -13,8 +13,12 @@ public sealed class InputState
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
     private readonly HashSet<GamepadButton> padHeld = [];
+    private readonly HashSet<GamepadButton> padPressed = [];
     private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private bool pointerPressEvent;
+
+    /// <summary>How far a stick or trigger moves before it counts as the pad being used.</summary>
+    public const float PadDeadZone = 0.15f;
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -37,11 +41,15 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The pad was the last thing used (a button or a stick or trigger moved), not a key or the pointer; prompts name its buttons then.</summary>
+    public bool PadUsedLast { get; private set; }
+
     /// <summary>Clears this frame's presses and releases; called before the new frame's input is set.</summary>
     public void BeginFrame()
     {
         pressed.Clear();
         released.Clear();
+        padPressed.Clear();
         PointerPressed = false;
         PointerReleased = false;
         pointerPressEvent = false;
@@ -55,6 +63,7 @@ public sealed class InputState
         if (down && held.Add(key))
         {
             pressed.Add(key);
+            PadUsedLast = false;
         }
         else if (!down && (held.Remove(key) || pressed.Contains(key)))
         {
@@ -68,7 +77,11 @@ public sealed class InputState
     /// is up again by now (a tap shorter than a frame) or was let go and pressed again in between; call it
     /// before <see cref="SetKey"/> sets what is held.
     /// </summary>
-    public void Press(Key key) => pressed.Add(key);
+    public void Press(Key key)
+    {
+        pressed.Add(key);
+        PadUsedLast = false;
+    }
 
     /// <summary>
     /// A pointer press the program saw as an event since the last frame, counted even when the pointer is up again
@@ -85,6 +98,7 @@ public sealed class InputState
         if ((down && !PointerDown) || pressEvent)
         {
             PointerPressed = true;
+            PadUsedLast = false;
         }
         // Held and pressed anew means it was let go in between; pressed and up now means a tap.
         if ((!down && PointerDown) || (pressEvent && (PointerDown || !down)))
@@ -94,11 +108,13 @@ public sealed class InputState
         PointerDown = down;
     }
 
+    /// <summary>Sets whether a pad button is held now; going down counts as this frame's press.</summary>
     public void SetGamepadButton(GamepadButton button, bool down)
     {
-        if (down)
+        if (down && padHeld.Add(button))
         {
-            padHeld.Add(button);
+            padPressed.Add(button);
+            PadUsedLast = true;
         }
         else
         {
@@ -106,7 +122,15 @@ public sealed class InputState
         }
     }
 
-    public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = value;
+    public void SetAxis(GamepadAxis axis, float value)
+    {
+        // Past a small dead zone, so a resting stick that drifts does not take the prompts from the keys.
+        if (MathF.Abs(value) > PadDeadZone && MathF.Abs(axes[(int)axis]) <= PadDeadZone)
+        {
+            PadUsedLast = true;
+        }
+        axes[(int)axis] = value;
+    }
 
     public bool IsKeyDown(Key key) => held.Contains(key);
 
@@ -118,6 +142,8 @@ public sealed class InputState
     public bool WasKeyReleased(Key key) => released.Contains(key);
 
     public bool IsGamepadButtonDown(GamepadButton button) => padHeld.Contains(button);
+
+    public bool WasGamepadButtonPressed(GamepadButton button) => padPressed.Contains(button);
 
     public float GetAxis(GamepadAxis axis) => axes[(int)axis];
 

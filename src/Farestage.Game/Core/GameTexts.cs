@@ -114,7 +114,7 @@ public static partial class GameTexts
         };
         foreach (var group in ButtonKeys.Bindings.GroupBy(b => b.Does))
         {
-            rows.Add((string.Join("  /  ", group.Select(b => KeyCaption(b.Key))), group.Key));
+            rows.Add((string.Join("  /  ", group.Select(b => KeyCaption(b.Key))) + "  ·  " + string.Join("  ", group.Select(b => PadCaption(b.Pad))), group.Key));
         }
         rows.Add((KeyCaption(WindowKeys.KeyList), "This list"));
         rows.Add((KeyCaption(WindowKeys.FullScreen), "Full screen"));
@@ -143,6 +143,26 @@ public static partial class GameTexts
         _ when key.ToString() is var name && name.StartsWith("Digit", StringComparison.Ordinal) => name["Digit".Length..],
         _ => key.ToString(),
     };
+
+    /// <summary>A pad button as its glyph reads ("(X)", "(LB)", "(D-pad up)").</summary>
+    public static string PadCaption(GamepadButton button) => "(" + button switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.Start => "Start",
+        GamepadButton.Select => "Back",
+        GamepadButton.DpadUp => "D-pad up",
+        GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left",
+        GamepadButton.DpadRight => "D-pad right",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        _ => button.ToString(),
+    } + ")";
 
     // ---- What the screen asks of the player: the tutorial's steps, the hints, the stop ----------------------
 

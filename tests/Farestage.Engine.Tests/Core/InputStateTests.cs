@@ -26,4 +26,37 @@ public sealed class InputStateTests
         Assert.Equal((pressed, released, held),
             (input.WasKeyPressed(Key.Space), input.WasKeyReleased(Key.Space), input.IsKeyDown(Key.Space)));
     }
+
+    [Fact]
+    public void A_pad_button_is_pressed_the_frame_it_goes_down_only()
+    {
+        var input = new InputState();
+        var pressedEachFrame = new List<bool>();
+        foreach (var down in new[] { true, true, false, true })
+        {
+            input.BeginFrame();
+            input.SetGamepadButton(GamepadButton.West, down);
+            pressedEachFrame.Add(input.WasGamepadButtonPressed(GamepadButton.West));
+        }
+        Assert.Equal([true, false, false, true], pressedEachFrame);
+    }
+
+    [Fact]
+    public void The_pad_is_used_last_from_its_button_or_a_stick_past_the_dead_zone_until_a_key_or_the_pointer()
+    {
+        var input = new InputState();
+        input.SetAxis(GamepadAxis.LeftX, 0.1f);
+        Assert.False(input.PadUsedLast);
+        input.SetAxis(GamepadAxis.LeftX, -0.5f);
+        Assert.True(input.PadUsedLast);
+        input.Press(Key.W);
+        Assert.False(input.PadUsedLast);
+        // A stick held where it was does not take the prompts back from the keys.
+        input.SetAxis(GamepadAxis.LeftX, -0.6f);
+        Assert.False(input.PadUsedLast);
+        input.SetGamepadButton(GamepadButton.South, true);
+        Assert.True(input.PadUsedLast);
+        input.SetPointer(System.Numerics.Vector2.Zero, true);
+        Assert.False(input.PadUsedLast);
+    }
 }

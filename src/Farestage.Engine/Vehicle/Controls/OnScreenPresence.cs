@@ -13,8 +13,6 @@ public sealed class OnScreenPresence
     public const float FadeDelay = 2.5f;
     public const float FadeSeconds = 0.5f;
 
-    private const float PadDeadZone = 0.15f;
-
     private bool pointerDrives = true;
     private float devicesFor;
 
@@ -66,8 +64,8 @@ public sealed class OnScreenPresence
             }
         }
         return Used(input, Key.Up) || Used(input, Key.Down) || Used(input, Key.Left) || Used(input, Key.Right) ||
-            MathF.Abs(input.GetAxis(GamepadAxis.LeftX)) > PadDeadZone ||
-            input.GetAxis(GamepadAxis.LeftTrigger) > PadDeadZone || input.GetAxis(GamepadAxis.RightTrigger) > PadDeadZone ||
+            MathF.Abs(input.GetAxis(GamepadAxis.LeftX)) > InputState.PadDeadZone ||
+            input.GetAxis(GamepadAxis.LeftTrigger) > InputState.PadDeadZone || input.GetAxis(GamepadAxis.RightTrigger) > InputState.PadDeadZone ||
             input.IsGamepadButtonDown(GamepadButton.South) || input.IsGamepadButtonDown(GamepadButton.North);
     }
 
