@@ -97,6 +97,24 @@ public sealed class GamePlayKeysTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_rings_the_pause_panels_buttons_but_not_the_driving_screens()
+    {
+        Load(2, "");
+        var focus = rig.World.FindAll<PadFocus>().Single();
+        rig.Pad(GamepadButton.DpadUp);
+        rig.Pad(GamepadButton.South);
+        Assert.Null(focus.Focused);
+
+        rig.Pad(GamepadButton.Start);
+        clicked.Clear();
+        rig.Pad(GamepadButton.DpadDown);
+        rig.Pad(GamepadButton.DpadDown);
+        Assert.Equal("Restart", focus.Focused?.GameObject.Name);
+        rig.Pad(GamepadButton.South);
+        Assert.Equal([Commands.Restart], clicked);
+    }
+
+    [Fact]
     public void N_opens_the_full_map_from_the_corner_map_and_closes_it()
     {
         Load(2, "");

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Reflection;
+using Farestage.Content.GamePlay;
 using Farestage.Engine;
 using Farestage.Engine.Ads;
+using Farestage.Engine.Input;
 using Farestage.Engine.Physics;
 using Farestage.Engine.Rendering;
 using Farestage.Engine.Vehicle;
@@ -67,6 +69,10 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
             case "click":
                 Arity(line, 2);
                 ui.Click(line[1], line.Number);
+                break;
+            case "pad":
+                Arity(line, 2);
+                Pad(line);
                 break;
             case "type":
                 Arity(line, 3);
@@ -145,6 +151,22 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
         }
     }
 
+    /// <summary>A pad button pressed for a frame and let go the next.</summary>
+    private void Pad(ScenarioLine line)
+    {
+        if (!Enum.TryParse<GamepadButton>(line[1], ignoreCase: true, out var button) || !Enum.IsDefined(button))
+        {
+            throw new ScenarioException(line.Number,
+                $"no pad button '{line[1]}'; the buttons are {string.Join(", ", Enum.GetNames<GamepadButton>())}.");
+        }
+        foreach (var down in new[] { true, false })
+        {
+            world.Input.BeginFrame();
+            world.Input.SetGamepadButton(button, down);
+            world.StepFrames(1);
+        }
+    }
+
     private void RunFrames(ScenarioLine line)
     {
         var frames = ParseInt(line, line[1]);
@@ -170,7 +192,7 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
     {
         if (line.Count < 2)
         {
-            throw new ScenarioException(line.Number, "expect what? (key, field, active, text, timescale, played, frozen, seats, fov, speed, health)");
+            throw new ScenarioException(line.Number, "expect what? (key, field, focused, active, text, timescale, played, frozen, seats, fov, speed, health)");
         }
         switch (line[1])
         {
@@ -185,6 +207,11 @@ public sealed partial class ScenarioRunner(World world, TextWriter output, Scena
             case "timescale":
                 Arity(line, 4);
                 Compare(line, "time scale", world.Clock.TimeScale, line[2], line[3]);
+                break;
+            case "focused":
+                Arity(line, 3);
+                var focused = world.FindAll<PadFocus>().FirstOrDefault()?.Focused?.GameObject.Name ?? "none";
+                Report(line, focused == line[2], line[2], focused);
                 break;
             case "active":
                 Arity(line, 4);

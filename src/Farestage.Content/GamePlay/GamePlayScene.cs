@@ -215,6 +215,9 @@ public static class GamePlayScene
         link.Dials = screen.Hookups.Dials;
         link.LevelCaption = screen.Hookups.LevelCaption;
         rig.AddComponent<GamePlayKeys>().Help = screen.Help;
+        rig.AddComponent<PadFocus>().OnlyWhile = () =>
+            manager.PausePanel.ActiveSelf || manager.WinPanel.ActiveSelf || manager.FailedPanel.ActiveSelf ||
+            manager.Fuel_Panel.ActiveSelf || manager.Rest_Panel.ActiveSelf;
         rig.AddComponent<ControlModeSetting>();
         var atmosphere = rig.AddComponent<Atmosphere>();
         atmosphere.Looks = [.. skies];

@@ -29,6 +29,14 @@ public static class ScreenTap
         return null;
     }
 
+    /// <summary>Every button a finger could tap now, in the world's order.</summary>
+    public static IEnumerable<Button> Pressables(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var events = EventSystem.Of(world);
+        return world.FindAll<Button>().Where(b => !b.IsDestroyed && b.IsInteractable() && Uncovered(events, b));
+    }
+
     /// <summary>Taps the first pressable button for <paramref name="command"/>; false when there is none.</summary>
     public static bool Tap(World world, string command) => Tap(world, world.FindAll<Button>(), command);
 

@@ -24,6 +24,7 @@ public static class MenuScene
         Garage(world);
         var menuObject = new GameObject("Menu", world);
         var menu = menuObject.AddComponent<Menu>();
+        new GameObject("Pad Focus", world).AddComponent<PadFocus>();
 
         var buses = new GameObject("Garage", world);
         var points = new GameObject("Camera Points", world);

@@ -144,6 +144,9 @@ public static partial class GameTexts
         _ => key.ToString(),
     };
 
+    /// <summary>The captions of the buttons that leave a panel, which the pad's B presses.</summary>
+    public static IReadOnlyList<string> BackCaptions { get; } = ["BACK", "CLOSE", "NOT NOW"];
+
     /// <summary>A pad button as its glyph reads ("(X)", "(LB)", "(D-pad up)").</summary>
     public static string PadCaption(GamepadButton button) => "(" + button switch
     {
