@@ -53,6 +53,34 @@ public sealed class PromptLineTests : IDisposable
         Assert.False(Dimmed, $"the world stays dimmed after the {freeze} step");
     }
 
+    // While the pad drove last the line names its buttons, and the one it names lifts the freeze; a key brings the keys back.
+    [Theory]
+    [InlineData("camera", "Press (RB) or tap CAMERA to change the view", GamepadButton.RightShoulder)]
+    [InlineData("map", "Press (D-pad down) or tap MAP to open the map", GamepadButton.DpadDown)]
+    [InlineData("mirror", "Press (LB) or tap MIRROR to open the mirror", GamepadButton.LeftShoulder)]
+    [InlineData("brake", "Press (LT) or tap BRAKE to brake", null)]
+    public void While_the_pad_drives_the_line_names_the_pads_buttons(string freeze, string line, GamepadButton? lifts)
+    {
+        Reach(freeze);
+        var keysLine = Prompt.Text;
+        // The right stick does nothing on the driving screen but says the pad is in hand.
+        rig.World.Input.SetAxis(GamepadAxis.RightX, 0.6f);
+        rig.Step();
+        rig.World.Input.SetAxis(GamepadAxis.RightX, 0f);
+        Assert.Equal(line, Prompt.Text);
+        if (lifts is { } button)
+        {
+            rig.Pad(button);
+            rig.Step();
+            Assert.False(Frozen, $"{button} does not lift the {freeze} step");
+            return;
+        }
+        Press(Key.F1);
+        Press(Key.F1);
+        rig.Step();
+        Assert.Equal(keysLine, Prompt.Text);
+    }
+
     [Fact]
     public void The_keys_list_holds_the_game_and_dims_it_and_lets_go_as_it_was()
     {

@@ -104,7 +104,7 @@ public sealed class PromptLine : Behaviour
         backInDrive |= gearStepSeen && !manager.Cameraa && bus.Gear == Gear.Drive;
         if (gearStepSeen && !manager.Cameraa && !backInDrive)
         {
-            return (GameTexts.BackToDrive(Caption(keys[DrivingAction.Gear])), false, null);
+            return (GameTexts.BackToDrive(Driving(keys, DrivingAction.Gear)), false, null);
         }
         if (clock.Time < onBoardUntil && Slot.Live(Truck_Control.ins) is { } driven)
         {
@@ -114,15 +114,15 @@ public sealed class PromptLine : Behaviour
     }
 
     /// <summary>A finger's step: what to press to go on, by the finger that shows.</summary>
-    private static string? Waiting(GameManager manager, DrivingKeys keys)
+    private string? Waiting(GameManager manager, DrivingKeys keys)
     {
         if (manager.Break_Finger.ActiveSelf)
         {
-            return GameTexts.BrakeStep(Caption(keys[DrivingAction.Brake]));
+            return GameTexts.BrakeStep(Driving(keys, DrivingAction.Brake));
         }
         if (manager.Gear_Finger.ActiveSelf)
         {
-            return GameTexts.GearStep(Caption(keys[DrivingAction.Gear]));
+            return GameTexts.GearStep(Driving(keys, DrivingAction.Gear));
         }
         if (manager.Camera_Finger.ActiveSelf)
         {
@@ -142,7 +142,7 @@ public sealed class PromptLine : Behaviour
         }
         if (manager.Race_Finger.ActiveSelf)
         {
-            return GameTexts.ThrottleStep(Caption(keys[DrivingAction.Throttle]));
+            return GameTexts.ThrottleStep(Driving(keys, DrivingAction.Throttle));
         }
         return null;
     }
@@ -185,7 +185,12 @@ public sealed class PromptLine : Behaviour
         return bus.PoliceMan.GetComponent<PoliceMen>() is { Finished: false } ? (GameTexts.OfficerChecking, null) : null;
     }
 
-    private static string Bound(string command) => Caption(GamePlayKeys.KeyFor(command));
+    // While the pad drives, the line names its buttons rather than the keys.
+    private bool PadDrives => GameObject.World.Input.PadUsedLast;
 
-    private static string Caption(Engine.Input.Key key) => GameTexts.KeyCaption(key);
+    private string Bound(string command) =>
+        GamePlayKeys.BindingFor(command) is var binding && PadDrives ? GameTexts.PadCaption(binding.Pad) : GameTexts.KeyCaption(binding.Key);
+
+    private string Driving(DrivingKeys keys, DrivingAction action) =>
+        PadDrives ? GameTexts.PadCaption(action) : GameTexts.KeyCaption(keys[action]);
 }

@@ -167,6 +167,17 @@ public static partial class GameTexts
         _ => button.ToString(),
     } + ")";
 
+    /// <summary>The pad's control for a driving action: the triggers, the left stick, A and Y.</summary>
+    public static string PadCaption(DrivingAction action) => action switch
+    {
+        DrivingAction.Throttle => "(RT)",
+        DrivingAction.Brake => "(LT)",
+        DrivingAction.SteerLeft or DrivingAction.SteerRight => "(left stick)",
+        DrivingAction.Handbrake => PadCaption(GamepadButton.South),
+        DrivingAction.Gear => PadCaption(GamepadButton.North),
+        _ => action.ToString(),
+    };
+
     // ---- What the screen asks of the player: the tutorial's steps, the hints, the stop ----------------------
 
     public static string EngineStep(string key) => $"Press {key} or tap {StartCaption} to start the engine";
