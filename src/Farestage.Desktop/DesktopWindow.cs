@@ -126,6 +126,10 @@ public sealed class DesktopWindow : IDisposable
         if (!world.QuitRequested)
         {
             world.Step(frameTime);
+            if (PadRumble.Of(world).Take() is { } rumble && world.Input.GamepadConnected)
+            {
+                Raylib.SetGamepadVibration(0, rumble.Strength, rumble.Strength, rumble.Seconds);
+            }
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Farestage.Engine;
 using Farestage.Engine.Animation;
 using Farestage.Engine.Audio;
+using Farestage.Engine.Input;
 using Farestage.Engine.Physics;
 using Farestage.Game.Actors;
 using Farestage.Game.Core;
@@ -151,15 +152,20 @@ public sealed partial class Truck_Control
         {
             CarHealth -= Damag;
             Manager.Damage();
+            Shake();
             FailIfWrecked();
         }
         if (other.CompareTag(Tags.Traffic))
         {
             CarHealth -= Damag;
             Manager.Traffic();
+            Shake();
             FailIfWrecked();
         }
     }
+
+    // A crash a pad player feels as well as hears.
+    private void Shake() => PadRumble.Of(GameObject.World).Rumble(CrashRumble, CrashRumbleSeconds);
 
     private void FailIfWrecked()
     {

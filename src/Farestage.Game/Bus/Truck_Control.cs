@@ -84,6 +84,10 @@ public sealed partial class Truck_Control : Behaviour
     public GameObject Factory_Gate = null!;
     public float CarHealth = 100f;
     public float Damag = 5f;
+
+    /// <summary>How hard and for how many real seconds a crash shakes the pad.</summary>
+    public const float CrashRumble = 0.6f;
+    public const float CrashRumbleSeconds = 0.3f;
     public Image? Health;
     public int coinScore = 5000;
     public GameObject Barrier1 = null!;

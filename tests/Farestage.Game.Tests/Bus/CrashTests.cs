@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farestage.Engine;
+using Farestage.Engine.Input;
 using Farestage.Engine.Physics;
 using Farestage.Game.Core;
 
@@ -39,6 +40,8 @@ public sealed class CrashTests
         Assert.Equal(failed, rig.Manager.FailedPanel.ActiveSelf);
         Assert.Equal(tag == Tags.Damage, rig.Manager.Damage_ins.Any(w => w.ActiveSelf));
         Assert.Equal(tag == Tags.Traffic, rig.Manager.Traffic_Ins.Any(w => w.ActiveSelf));
+        // A crash shakes the pad; the program hands it to the pad's motors.
+        Assert.Equal(tag is Tags.Damage or Tags.Traffic, PadRumble.Of(rig.World).Take() is not null);
     }
 
     private static void StepPhysics(BusRig rig, PhysicsWorld physics)
