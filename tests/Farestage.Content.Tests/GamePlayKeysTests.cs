@@ -115,6 +115,17 @@ public sealed class GamePlayKeysTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_presses_the_delivery_cards_button()
+    {
+        Load(2, "");
+        rig.Manager.Deliver();
+        rig.Step();
+        rig.Pad(GamepadButton.DpadDown);
+        rig.Pad(GamepadButton.South);
+        Assert.Equal([Commands.Deliver], clicked);
+    }
+
+    [Fact]
     public void N_opens_the_full_map_from_the_corner_map_and_closes_it()
     {
         Load(2, "");

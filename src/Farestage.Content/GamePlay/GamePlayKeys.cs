@@ -38,9 +38,12 @@ public sealed class GamePlayKeys : Behaviour
         }
         var now = GameObject.World.Clock.UnscaledTime;
         early.RemoveAll(press => now - press.At > EarlyPressSeconds || Tap(press.Binding.Commands));
+        // While a panel's ring works, its buttons on the pad move and press the ring only.
+        var ring = GameObject.GetComponent<PadFocus>() is { Working: true };
         foreach (var binding in ButtonKeys.Bindings)
         {
-            var pressed = keys.WasKeyPressed(binding.Key) || keys.WasGamepadButtonPressed(binding.Pad);
+            var pressed = keys.WasKeyPressed(binding.Key) ||
+                (keys.WasGamepadButtonPressed(binding.Pad) && !(ring && PadFocus.Steers(binding.Pad)));
             if (pressed && !Tap(binding.Commands) && binding.CountsEarly)
             {
                 early.Add((binding, now));

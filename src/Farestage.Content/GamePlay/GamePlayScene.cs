@@ -217,7 +217,7 @@ public static class GamePlayScene
         rig.AddComponent<GamePlayKeys>().Help = screen.Help;
         rig.AddComponent<PadFocus>().OnlyWhile = () =>
             manager.PausePanel.ActiveSelf || manager.WinPanel.ActiveSelf || manager.FailedPanel.ActiveSelf ||
-            manager.Fuel_Panel.ActiveSelf || manager.Rest_Panel.ActiveSelf;
+            manager.Fuel_Panel.ActiveSelf || manager.Rest_Panel.ActiveSelf || manager.Delivery_Panel.ActiveSelf;
         rig.AddComponent<ControlModeSetting>();
         var atmosphere = rig.AddComponent<Atmosphere>();
         atmosphere.Looks = [.. skies];

@@ -30,12 +30,19 @@ public sealed class PadFocus : Behaviour
     /// </summary>
     public Func<bool>? OnlyWhile { get; set; }
 
+    /// <summary>The ring is working now; the keys' table leaves it the d-pad, A and B meanwhile.</summary>
+    public bool Working => OnlyWhile?.Invoke() ?? true;
+
+    /// <summary>The pad buttons the ring answers to.</summary>
+    public static bool Steers(GamepadButton button) =>
+        button is GamepadButton.South or GamepadButton.East || Ways.Any(w => w.Pad == button);
+
     /// <summary>The ringed button, or null before the d-pad is used or once it can no longer be pressed.</summary>
     public Button? Focused { get; private set; }
 
     protected override void Update()
     {
-        if (OnlyWhile is { } only && !only())
+        if (!Working)
         {
             Focused = null;
             return;
