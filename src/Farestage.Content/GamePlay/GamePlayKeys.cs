@@ -21,12 +21,6 @@ public sealed class GamePlayKeys : Behaviour
     /// <summary>The list of keys, shown on F1.</summary>
     public GameObject? Help { get; set; }
 
-    /// <summary>The key that taps the buttons of <paramref name="command"/>.</summary>
-    public static Key KeyFor(string command) => BindingFor(command).Key;
-
-    /// <summary>The key and pad button that tap the buttons of <paramref name="command"/>.</summary>
-    public static KeyBinding BindingFor(string command) => ButtonKeys.Bindings.First(b => b.Commands.Contains(command));
-
     protected override void Update()
     {
         var keys = GameObject.World.Input;

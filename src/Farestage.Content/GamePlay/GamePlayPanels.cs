@@ -78,7 +78,7 @@ internal static class GamePlayPanels
             ("RESTART", Commands.Restart, UiStyle.Surface),
             ("SETTINGS", Commands.Setting, UiStyle.Surface),
             ("MAIN MENU", Commands.Menu, UiStyle.Surface));
-        HudKit.Text(card.Transform, "Hint", GameTexts.PausedHint(GameTexts.KeyCaption(GamePlayKeys.KeyFor(Commands.Resume))), 16f,
+        HudKit.Text(card.Transform, "Hint", GameTexts.PausedHint(GameTexts.KeyCaption(ButtonKeys.For(Commands.Resume).Key)), 16f,
             UiStyle.MutedText, UiAnchor.Bottom, new Vector2(0f, 14f), new Vector2(380f, 24f));
         return HudKit.Hidden(root);
     }

@@ -189,7 +189,7 @@ public sealed class PromptLine : Behaviour
     private bool PadDrives => GameObject.World.Input.PadUsedLast;
 
     private string Bound(string command) =>
-        GamePlayKeys.BindingFor(command) is var binding && PadDrives ? GameTexts.PadCaption(binding.Pad) : GameTexts.KeyCaption(binding.Key);
+        ButtonKeys.For(command) is var binding && PadDrives ? GameTexts.PadCaption(binding.Pad) : GameTexts.KeyCaption(binding.Key);
 
     private string Driving(DrivingKeys keys, DrivingAction action) =>
         PadDrives ? GameTexts.PadCaption(action) : GameTexts.KeyCaption(keys[action]);

@@ -251,7 +251,7 @@ public sealed class BayGauge : Behaviour
         }
         // The span of the body's front across the zone's way, from the zone's middle line: the front leads it in.
         var (from, to) = (float.MaxValue, float.MinValue);
-        foreach (var box in bay.Hull.Where(b => !b.IsTrigger))
+        foreach (var box in bay.Body)
         {
             var t = box.Transform;
             var half = box.Size * t.LossyScale * 0.5f;
@@ -289,6 +289,8 @@ public sealed class BayGauge : Behaviour
         BoxCollider[] hull = [.. bus.GetComponentsInChildren<BoxCollider>()];
         BoxCollider[] sensor = [.. bus.GetComponentInChildren<Parking_script>()?.GameObject.GetComponents<BoxCollider>() ?? []];
         BoxCollider[] none = [];
+        // The solid body alone (not the sensors) for how far to the side the bus runs.
+        BoxCollider[] body = [.. hull.Where(b => !b.IsTrigger)];
         foreach (var box in level.GetComponentsInChildren<BoxCollider>())
         {
             if (!box.IsTrigger)
@@ -306,7 +308,7 @@ public sealed class BayGauge : Behaviour
             var (limit, parts) = decides;
             if (parts.Length > 0)
             {
-                bays.Add(new Bay(box.GameObject, box, limit, parts, hull, box.Size.Z * box.Transform.LossyScale.Z + 2f * BusLength(hull)));
+                bays.Add(new Bay(box.GameObject, box, limit, parts, body, box.Size.Z * box.Transform.LossyScale.Z + 2f * BusLength(hull)));
             }
         }
     }
@@ -327,5 +329,5 @@ public sealed class BayGauge : Behaviour
         return d > 180f ? d - 360f : d <= -180f ? d + 360f : d;
     }
 
-    private sealed record Bay(GameObject Zone, BoxCollider Box, float Limit, BoxCollider[] Parts, BoxCollider[] Hull, float Depth);
+    private sealed record Bay(GameObject Zone, BoxCollider Box, float Limit, BoxCollider[] Parts, BoxCollider[] Body, float Depth);
 }

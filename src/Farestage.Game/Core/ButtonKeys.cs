@@ -28,4 +28,7 @@ public static class ButtonKeys
         new(Key.Equal, GamepadButton.DpadRight, [Commands.Up], "Speed setting"),
         new(Key.Minus, GamepadButton.DpadLeft, [Commands.Down], "Speed setting"),
     ];
+
+    /// <summary>The binding whose key (and pad button) taps the buttons of <paramref name="command"/>.</summary>
+    public static KeyBinding For(string command) => Bindings.First(b => b.Commands.Contains(command));
 }

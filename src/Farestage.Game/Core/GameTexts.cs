@@ -127,7 +127,7 @@ public static partial class GameTexts
     public static string KeysInBrief(DrivingKeys keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        static string For(string command) => KeyCaption(ButtonKeys.Bindings.First(b => b.Commands.Contains(command)).Key);
+        static string For(string command) => KeyCaption(ButtonKeys.For(command).Key);
         return $"{KeyCaption(keys[DrivingAction.Throttle])} {KeyCaption(keys[DrivingAction.Brake])} gas and brake · "
                + $"{KeyCaption(keys[DrivingAction.SteerLeft])} {KeyCaption(keys[DrivingAction.SteerRight])} steer · "
                + $"{KeyCaption(keys[DrivingAction.Gear])} reverse · {For(Commands.OnEngine)} engine · {For(Commands.DoorsOpen)} doors · "
